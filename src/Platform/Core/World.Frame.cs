@@ -1,0 +1,110 @@
+namespace Platform;
+
+public sealed partial class World
+{
+    private readonly List<IFrameSystem>[] _systems = CreateSystemLists();
+
+    /// <summary>Adds a system (physics, tweens, input, rendering, ...) to one stage of every frame, after those already there.</summary>
+    public void AddSystem(FrameStage stage, IFrameSystem system) => _systems[(int)stage].Add(system);
+
+    public void RemoveSystem(FrameStage stage, IFrameSystem system) => _systems[(int)stage].Remove(system);
+
+    /// <summary>
+    /// Runs one frame of <paramref name="frameSeconds"/> real seconds. The order is fixed:
+    /// <list type="number">
+    /// <item>clock: frame counter, clamped and scaled frame time;</item>
+    /// <item><see cref="FrameStage.Input"/> systems (the input snapshot);</item>
+    /// <item>as many physics steps as the accumulated scaled time holds, each: every <c>FixedUpdate</c>,
+    /// routines waiting for the physics step, then <see cref="FrameStage.PhysicsStep"/> systems (the
+    /// simulation and its contact callbacks);</item>
+    /// <item>pending <c>Start</c> calls;</item>
+    /// <item>every <c>Update</c>;</item>
+    /// <item>timed routines whose wait is over, then due delayed calls;</item>
+    /// <item><see cref="FrameStage.Tweens"/> systems;</item>
+    /// <item>every <c>LateUpdate</c>;</item>
+    /// <item><see cref="FrameStage.Render"/> systems;</item>
+    /// <item>routines waiting for the end of the frame;</item>
+    /// <item>deferred destruction;</item>
+    /// <item><see cref="FrameStage.EndOfFrame"/> systems, then the store is written if it changed.</item>
+    /// </list>
+    /// Objects and components created during a stage join the lists at the next start point, so no list
+    /// changes while it is walked.
+    /// </summary>
+    public void Step(float frameSeconds)
+    {
+        MakeCurrent();
+        Time.BeginFrame(frameSeconds);
+        RunSystems(FrameStage.Input);
+        RunPhysicsSteps();
+        RunStarts();
+        _updates.ForEach(_callUpdate);
+        Routines.ResumeFrameWaits();
+        DelayedCalls.RunDue();
+        RunSystems(FrameStage.Tweens);
+        _lateUpdates.ForEach(_callLateUpdate);
+        RunSystems(FrameStage.Render);
+        Routines.ResumeEndOfFrameWaits();
+        ProcessDestroyQueues();
+        RunSystems(FrameStage.EndOfFrame);
+        if (Store.IsDirty) Store.Flush();
+    }
+
+    /// <summary>Runs <paramref name="frames"/> frames of <paramref name="frameSeconds"/> each.</summary>
+    public void StepFrames(int frames, float frameSeconds = 1f / 60f)
+    {
+        for (var i = 0; i < frames; i++) Step(frameSeconds);
+    }
+
+    /// <summary>Runs frames of <paramref name="frameSeconds"/> until at least <paramref name="seconds"/> of real time have passed.</summary>
+    public void StepSeconds(float seconds, float frameSeconds = 1f / 60f)
+    {
+        var frames = (int)MathF.Ceiling(seconds / frameSeconds - 1e-4f);
+        StepFrames(frames, frameSeconds);
+    }
+
+    private void RunPhysicsSteps()
+    {
+        while (Time.TryBeginFixedStep())
+        {
+            try
+            {
+                _fixedUpdates.ForEach(_callFixedUpdate);
+                Routines.ResumePhysicsStepWaits();
+                RunSystems(FrameStage.PhysicsStep);
+            }
+            finally
+            {
+                Time.EndFixedStep();
+            }
+        }
+    }
+
+    private void RunSystems(FrameStage stage)
+    {
+        var systems = _systems[(int)stage];
+        for (var i = 0; i < systems.Count; i++) systems[i].Run(this);
+    }
+
+    private static List<IFrameSystem>[] CreateSystemLists()
+    {
+        var lists = new List<IFrameSystem>[Enum.GetValues<FrameStage>().Length];
+        for (var i = 0; i < lists.Length; i++) lists[i] = [];
+        return lists;
+    }
+}
+
+/// <summary>The points of the frame at which plugged-in systems run (see <see cref="World.Step"/>).</summary>
+public enum FrameStage
+{
+    Input,
+    PhysicsStep,
+    Tweens,
+    Render,
+    EndOfFrame,
+}
+
+/// <summary>A part of the engine that runs at one stage of every frame.</summary>
+public interface IFrameSystem
+{
+    void Run(World world);
+}

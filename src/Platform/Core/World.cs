@@ -1,0 +1,116 @@
+using Platform.Routines;
+using Platform.Services;
+
+namespace Platform;
+
+/// <summary>
+/// One running game: the scene, the clock, timed routines and delayed calls, the frame systems that
+/// later layers plug in (physics, tweens, input, rendering) and the platform services. Tests make a
+/// fresh world per test and step it with a fixed frame time; the game keeps one for the whole process.
+/// The world most recently created or stepped on a thread is that thread's <see cref="Current"/>, which
+/// is how process-wide helpers such as <see cref="PlayerPrefs"/> find their services.
+/// </summary>
+public sealed partial class World : IDisposable
+{
+    [ThreadStatic] private static World? _current;
+
+    private readonly List<GameObject> _roots = [];
+    private readonly WorldOptions _options;
+
+    public World() : this(new WorldOptions()) { }
+
+    public World(WorldOptions options)
+    {
+        _options = options;
+        Time = new Clock();
+        Routines = new RoutineRunner(this);
+        DelayedCalls = new DelayedCalls(this);
+        Log = options.Log ?? new ConsoleLog();
+        Store = options.Store ?? new MemoryKeyValueStore();
+        Random = new GameRandom(options.Seed);
+        Resources = new ContentResources(options.ContentRoot ?? ContentResources.DefaultRoot());
+        _updates = new FrameList(static c => c._updateSlot, static (c, s) => c._updateSlot = s);
+        _lateUpdates = new FrameList(static c => c._lateUpdateSlot, static (c, s) => c._lateUpdateSlot = s);
+        _fixedUpdates = new FrameList(static c => c._fixedUpdateSlot, static (c, s) => c._fixedUpdateSlot = s);
+        _callUpdate = c => Guard(c, static x => x.Update());
+        _callLateUpdate = c => Guard(c, static x => x.LateUpdate());
+        _callFixedUpdate = c => Guard(c, static x => x.FixedUpdate());
+        _current = this;
+    }
+
+    /// <summary>The world this thread works with: the one most recently created or stepped here.</summary>
+    public static World Current => _current ?? throw new InvalidOperationException("No World exists on this thread yet.");
+
+    public static bool HasCurrent => _current is not null;
+
+    public Clock Time { get; }
+
+    public RoutineRunner Routines { get; }
+
+    public DelayedCalls DelayedCalls { get; }
+
+    public Layers Layers { get; } = new();
+
+    public ILog Log { get; }
+
+    /// <summary>The persistent key-value store of progress and settings.</summary>
+    public IKeyValueStore Store { get; }
+
+    /// <summary>The one generator every game decision draws from.</summary>
+    public GameRandom Random { get; }
+
+    public ContentResources Resources { get; }
+
+    /// <summary>Objects at the scene root, in creation order.</summary>
+    public IReadOnlyList<GameObject> RootObjects => _roots;
+
+    /// <summary>Makes this world the thread's <see cref="Current"/> one.</summary>
+    public void MakeCurrent() => _current = this;
+
+    /// <summary>
+    /// A fault in a callback, routine or delayed call: the game logs it and goes on, so one broken object
+    /// cannot stop play; tests rethrow it so that the fault fails the test where it happened.
+    /// </summary>
+    internal void ReportFault(Exception exception, string where)
+    {
+        if (!_options.ContinueAfterFaults)
+            throw new CallbackFaultException($"Unhandled fault in {where}: {exception.Message}", exception);
+        Log.Error($"Unhandled fault in {where}: {exception}");
+    }
+
+    /// <summary>Writes the store and forgets the thread's current world if it is this one.</summary>
+    public void Dispose()
+    {
+        Store.Flush();
+        if (_current == this) _current = null;
+    }
+
+    internal void AddRoot(GameObject gameObject)
+    {
+        if (!gameObject.IsTemplate) _roots.Add(gameObject);
+    }
+
+    internal void RemoveRoot(GameObject gameObject) => _roots.Remove(gameObject);
+}
+
+/// <summary>How a world is set up; every service defaults to what a test needs.</summary>
+public sealed record WorldOptions
+{
+    /// <summary>Seed of the game's generator; null draws one from the system.</summary>
+    public int? Seed { get; init; }
+
+    /// <summary>Where progress lives; defaults to memory only.</summary>
+    public IKeyValueStore? Store { get; init; }
+
+    /// <summary>Where log lines go; defaults to the console.</summary>
+    public ILog? Log { get; init; }
+
+    /// <summary>Folder of the authored content; defaults to the content folder beside the program.</summary>
+    public string? ContentRoot { get; init; }
+
+    /// <summary>Log faults in callbacks and go on (the game) instead of rethrowing them (tests).</summary>
+    public bool ContinueAfterFaults { get; init; }
+}
+
+/// <summary>A component callback, routine or delayed call threw; the inner exception is the fault.</summary>
+public sealed class CallbackFaultException(string message, Exception inner) : Exception(message, inner);
