@@ -1,0 +1,122 @@
+using Platform.Services;
+
+namespace Platform.Tests.Services;
+
+public class FileKeyValueStoreTests
+{
+    [Fact]
+    public void Values_survive_a_reopen_with_their_types_and_exact_keys()
+    {
+        using var folder = new TempFolder();
+        var path = folder.File("progress.json");
+        var log = new MemoryLog();
+        var store = new FileKeyValueStore(path, log);
+        store.SetInt("Level", 7);
+        store.SetInt("Coin", -25);
+        store.SetInt("level", 1);
+        store.SetString("Name", "Zoë \"the\" quizzer");
+        store.SetInt("Replaced", 1);
+        store.SetString("Replaced", "now text");
+        Assert.True(store.Flush());
+        Assert.False(store.IsDirty);
+
+        var reopened = new FileKeyValueStore(path, log);
+
+        Assert.Equal(7, reopened.GetInt("Level"));
+        Assert.Equal(-25, reopened.GetInt("Coin"));
+        Assert.Equal(1, reopened.GetInt("level"));
+        Assert.Equal("Zoë \"the\" quizzer", reopened.GetString("Name"));
+        Assert.Equal("now text", reopened.GetString("Replaced"));
+        Assert.Equal(42, reopened.GetInt("Replaced", 42));
+        Assert.False(reopened.HasKey("Missing"));
+        Assert.Empty(log.Entries);
+    }
+
+    [Fact]
+    public void A_write_interrupted_before_the_rename_leaves_the_old_value_readable()
+    {
+        using var folder = new TempFolder();
+        var path = folder.File("progress.json");
+        var log = new MemoryLog();
+        var first = new FileKeyValueStore(path, log);
+        first.SetInt("Coin", 100);
+        first.Flush();
+
+        // The process "dies" after the new content reached the temporary file but before the rename.
+        var crashing = new FileKeyValueStore(path, log, (_, _) => throw new IOException("power cut"));
+        crashing.SetInt("Coin", 250);
+        Assert.False(crashing.Flush());
+        Assert.True(crashing.IsDirty);
+        Assert.Equal(250, crashing.GetInt("Coin"));
+        Assert.True(File.Exists(path + ".tmp"));
+
+        var afterRestart = new FileKeyValueStore(path, new MemoryLog());
+        Assert.Equal(100, afterRestart.GetInt("Coin"));
+        Assert.False(File.Exists(path + ".tmp"));
+    }
+
+    [Fact]
+    public void A_failing_disk_is_reported_once_and_the_change_is_written_when_it_recovers()
+    {
+        using var folder = new TempFolder();
+        var path = folder.File("progress.json");
+        var log = new MemoryLog();
+        var failing = true;
+        var store = new FileKeyValueStore(path, log, (from, to) =>
+        {
+            if (failing) throw new IOException("disk full");
+            File.Move(from, to, overwrite: true);
+        });
+        store.SetInt("Coin", 5);
+        Assert.False(store.Flush());
+        Assert.False(store.Flush());
+        Assert.Single(log.Lines(LogLevel.Error));
+
+        failing = false;
+        Assert.True(store.Flush());
+        Assert.Equal(5, new FileKeyValueStore(path, new MemoryLog()).GetInt("Coin"));
+    }
+
+    [Theory]
+    [InlineData("{ \"ints\": { \"Coin\": 12", "not valid JSON")]
+    [InlineData("[1, 2, 3]", "top level is not an object")]
+    [InlineData("{ \"ints\": { \"Coin\": \"lots\" } }", "\"ints\".\"Coin\" is not a 32-bit integer")]
+    [InlineData("{ \"ints\": { \"Coin\": 99999999999 } }", "is not a 32-bit integer")]
+    [InlineData("{ \"strings\": { \"Name\": 3 } }", "\"strings\".\"Name\" is not a text")]
+    [InlineData("", "not valid JSON")]
+    public void A_damaged_file_is_kept_aside_reported_and_replaced_by_defaults(string content, string reason)
+    {
+        using var folder = new TempFolder();
+        var path = folder.File("progress.json");
+        File.WriteAllText(path, content);
+        var log = new MemoryLog();
+
+        var store = new FileKeyValueStore(path, log);
+
+        Assert.False(store.HasKey("Coin"));
+        var line = Assert.Single(log.Lines(LogLevel.Error));
+        Assert.Contains(reason, line);
+        Assert.Contains(path, line);
+        var aside = Assert.Single(Directory.GetFiles(folder.Path, "progress.json.damaged-*"));
+        Assert.Equal(content, File.ReadAllText(aside));
+        Assert.False(File.Exists(path));
+
+        store.SetInt("Coin", 1);
+        store.Flush();
+        Assert.Equal(1, new FileKeyValueStore(path, new MemoryLog()).GetInt("Coin"));
+    }
+
+    [Fact]
+    public void A_world_writes_its_store_at_the_end_of_a_frame_that_changed_it()
+    {
+        using var folder = new TempFolder();
+        var path = folder.File("progress.json");
+        var world = new World(new WorldOptions { Store = new FileKeyValueStore(path, new MemoryLog()) });
+
+        PlayerPrefs.SetInt("Level", 3);
+        Assert.False(File.Exists(path));
+        world.Step(1f / 60f);
+
+        Assert.Equal(3, new FileKeyValueStore(path, new MemoryLog()).GetInt("Level"));
+    }
+}
