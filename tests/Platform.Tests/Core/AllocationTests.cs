@@ -1,0 +1,42 @@
+using System.Collections;
+using System.Numerics;
+
+namespace Platform.Tests.Core;
+
+public class AllocationTests
+{
+    private sealed class Busy : Component
+    {
+        protected internal override void Awake() => StartRoutine(Loop());
+
+        protected internal override void Update() => Transform.LocalPosition += new Vector3(0f, 0f, Time.DeltaTime);
+
+        protected internal override void LateUpdate() => _ = Transform.Position;
+
+        protected internal override void FixedUpdate() => Transform.LocalRotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.01f);
+
+        private static IEnumerator Loop()
+        {
+            while (true) yield return null;
+        }
+    }
+
+    [Fact]
+    public void A_running_world_allocates_nothing_per_frame_once_warmed_up()
+    {
+        var world = new World();
+        for (var i = 0; i < 100; i++)
+        {
+            var parent = world.CreateObject($"Parent {i}");
+            parent.AddComponent<Busy>();
+            world.CreateObject("Child", parent.Transform).AddComponent<Busy>();
+        }
+        world.StepFrames(10);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        world.StepFrames(300);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+    }
+}
