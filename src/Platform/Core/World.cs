@@ -29,6 +29,8 @@ public sealed partial class World : IDisposable
         Store = options.Store ?? new MemoryKeyValueStore();
         Random = new GameRandom(options.Seed);
         Resources = new ContentResources(options.ContentRoot ?? ContentResources.DefaultRoot());
+        Haptics = options.Haptics ?? new RecordingHaptics();
+        Urls = options.Urls ?? new RecordingUrlOpener();
         _updates = new FrameList(static c => c._updateSlot, static (c, s) => c._updateSlot = s);
         _lateUpdates = new FrameList(static c => c._lateUpdateSlot, static (c, s) => c._lateUpdateSlot = s);
         _fixedUpdates = new FrameList(static c => c._fixedUpdateSlot, static (c, s) => c._fixedUpdateSlot = s);
@@ -60,6 +62,11 @@ public sealed partial class World : IDisposable
     public GameRandom Random { get; }
 
     public ContentResources Resources { get; }
+
+    public IHaptics Haptics { get; }
+
+    /// <summary>Opens web addresses in the browser.</summary>
+    public IUrlOpener Urls { get; }
 
     /// <summary>Objects at the scene root, in creation order.</summary>
     public IReadOnlyList<GameObject> RootObjects => _roots;
@@ -107,6 +114,12 @@ public sealed record WorldOptions
 
     /// <summary>Folder of the authored content; defaults to the content folder beside the program.</summary>
     public string? ContentRoot { get; init; }
+
+    /// <summary>Feedback pulses; defaults to a recorder.</summary>
+    public IHaptics? Haptics { get; init; }
+
+    /// <summary>Opens web addresses; defaults to a recorder.</summary>
+    public IUrlOpener? Urls { get; init; }
 
     /// <summary>Log faults in callbacks and go on (the game) instead of rethrowing them (tests).</summary>
     public bool ContinueAfterFaults { get; init; }

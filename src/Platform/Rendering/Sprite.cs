@@ -10,13 +10,27 @@ public sealed record Sprite(string Name, PictureRecipe Recipe, int Width, int He
 }
 
 /// <summary>
-/// What a picture shows, as data: its kind (for example "word", "flag", "swatch", "shape", "icon") and
-/// the kind's parameters (texts, colours, stripe lists). Desktop renders each distinct recipe once.
+/// What a picture shows, as data: its kind (for example "word", "flag", "swatch", "shape", "icon"), the
+/// kind's parameters as texts (lists comma-separated, such as "colors" = "#FFFFFF,#BC002D") and parts
+/// drawn on top of it in order (a flag's emblems). Desktop renders each distinct recipe once.
 /// </summary>
-public sealed record PictureRecipe(string Kind, IReadOnlyDictionary<string, string> Parameters)
+public sealed record PictureRecipe(string Kind, IReadOnlyDictionary<string, string> Parameters, IReadOnlyList<PictureRecipe>? Parts = null)
 {
+    public IReadOnlyList<PictureRecipe> Parts { get; init; } = Parts ?? [];
+
     public string Get(string key, string fallback = "") => Parameters.TryGetValue(key, out var value) ? value : fallback;
 
+    /// <summary>A parameter read as a number, or <paramref name="fallback"/> when absent or not a number.</summary>
+    public float GetFloat(string key, float fallback) =>
+        Parameters.TryGetValue(key, out var text) && float.TryParse(text, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out var value)
+            ? value
+            : fallback;
+
+    /// <summary>A comma-separated parameter as its items, trimmed; empty when absent.</summary>
+    public IReadOnlyList<string> GetList(string key) =>
+        Parameters.TryGetValue(key, out var text) && text.Length > 0 ? text.Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries) : [];
+
     /// <summary>A stable text form, used as the cache key of the drawn texture.</summary>
-    public string Key => Kind + "|" + string.Join(";", Parameters.OrderBy(p => p.Key, StringComparer.Ordinal).Select(p => p.Key + "=" + p.Value));
+    public string Key => Kind + "|" + string.Join(";", Parameters.OrderBy(p => p.Key, StringComparer.Ordinal).Select(p => p.Key + "=" + p.Value))
+        + (Parts.Count == 0 ? "" : "[" + string.Join(",", Parts.Select(p => p.Key)) + "]");
 }

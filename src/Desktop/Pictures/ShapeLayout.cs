@@ -1,0 +1,63 @@
+using System.Numerics;
+using Platform;
+
+namespace Desktop.Pictures;
+
+/// <summary>The simple shapes of pictures and flag emblems, as convex pieces around a centre.</summary>
+public static class ShapeLayout
+{
+    /// <summary>A named shape of the given colour whose outer radius is <paramref name="radius"/> pixels.</summary>
+    public static PictureShape[] Build(string shape, Color color, Vector2 center, float radius) => shape switch
+    {
+        "circle" => [new CircleShape(center, radius, color)],
+        "square" => [Regular(4, center, radius * 1.2f, color, MathF.PI / 4f)],
+        "triangle" => [Regular(3, center + new Vector2(0f, radius * 0.2f), radius * 1.15f, color, -MathF.PI / 2f)],
+        "hexagon" => [Regular(6, center, radius, color, 0f)],
+        "star" => Star(center, radius, color),
+        "heart" => Heart(center, radius, color),
+        _ => throw new FormatException($"unknown shape '{shape}'"),
+    };
+
+    /// <summary>A regular polygon with the first corner at <paramref name="startAngle"/> (radians, y down).</summary>
+    public static PolygonShape Regular(int sides, Vector2 center, float radius, Color color, float startAngle)
+    {
+        var corners = new Vector2[sides];
+        for (var i = 0; i < sides; i++)
+        {
+            var angle = startAngle + i * 2f * MathF.PI / sides;
+            corners[i] = center + radius * new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+        }
+        return new PolygonShape(corners, color);
+    }
+
+    /// <summary>A five-pointed star pointing up: a pentagon core and five triangular points.</summary>
+    public static PictureShape[] Star(Vector2 center, float radius, Color color)
+    {
+        var inner = radius * 0.382f;
+        var shapes = new PictureShape[6];
+        var core = new Vector2[5];
+        for (var i = 0; i < 5; i++)
+        {
+            var tipAngle = -MathF.PI / 2f + i * 2f * MathF.PI / 5f;
+            var tip = center + radius * new Vector2(MathF.Cos(tipAngle), MathF.Sin(tipAngle));
+            var left = center + inner * new Vector2(MathF.Cos(tipAngle - MathF.PI / 5f), MathF.Sin(tipAngle - MathF.PI / 5f));
+            var right = center + inner * new Vector2(MathF.Cos(tipAngle + MathF.PI / 5f), MathF.Sin(tipAngle + MathF.PI / 5f));
+            shapes[i + 1] = new PolygonShape([left, tip, right], color);
+            core[i] = right;
+        }
+        shapes[0] = new PolygonShape(core, color);
+        return shapes;
+    }
+
+    private static PictureShape[] Heart(Vector2 center, float radius, Color color)
+    {
+        var lobe = radius * 0.5f;
+        var top = center.Y - radius * 0.25f;
+        return
+        [
+            new CircleShape(new Vector2(center.X - lobe * 0.95f, top), lobe, color),
+            new CircleShape(new Vector2(center.X + lobe * 0.95f, top), lobe, color),
+            new PolygonShape([new Vector2(center.X - lobe * 1.9f, top + lobe * 0.3f), new Vector2(center.X + lobe * 1.9f, top + lobe * 0.3f), new Vector2(center.X, center.Y + radius)], color),
+        ];
+    }
+}

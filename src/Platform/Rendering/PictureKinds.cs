@@ -1,0 +1,20 @@
+namespace Platform.Rendering;
+
+/// <summary>The kinds of drawn picture that content may use, and the native pixel size of each.</summary>
+public static class PictureKinds
+{
+    public const string Word = "word";
+    public const string Flag = "flag";
+    public const string Swatch = "swatch";
+    public const string Shape = "shape";
+
+    public static IReadOnlyList<string> All { get; } = [Word, Flag, Swatch, Shape];
+
+    /// <summary>Native width and height in pixels: flags are 3:2, cards 4:3, swatches and shapes square.</summary>
+    public static (int Width, int Height) NativeSize(string kind) => kind switch
+    {
+        Flag => (480, 320),
+        Word => (512, 384),
+        _ => (384, 384),
+    };
+}

@@ -1,0 +1,86 @@
+using System.Numerics;
+using Desktop.Pictures;
+using Platform;
+using Platform.Rendering;
+
+namespace Desktop.Tests;
+
+public class PictureLayoutTests
+{
+    private static PictureRecipe Flag(string stripes, string colors, string? weights = null, params PictureRecipe[] emblems)
+    {
+        var parameters = new Dictionary<string, string> { ["stripes"] = stripes, ["colors"] = colors };
+        if (weights is not null) parameters["weights"] = weights;
+        return new PictureRecipe(PictureKinds.Flag, parameters, emblems);
+    }
+
+    private static PictureRecipe Emblem(string shape, string color, string size, string? x = null)
+    {
+        var parameters = new Dictionary<string, string> { ["color"] = color, ["size"] = size };
+        if (x is not null) parameters["x"] = x;
+        return new PictureRecipe(shape, parameters);
+    }
+
+    [Fact]
+    public void Vertical_stripes_run_hoist_to_fly_in_order_and_weights_size_them()
+    {
+        var france = PictureLayout.Build(Flag("vertical", "#0055A4,#FFFFFF,#EF4135")).Cast<RectShape>().ToList();
+        Assert.Equal([Color.FromHex("#0055A4"), Color.White, Color.FromHex("#EF4135")], france.Select(s => s.Color));
+        Assert.Equal([0f, 160f, 320f], france.Select(s => s.X));
+        Assert.All(france, s => Assert.Equal((160f, 320f), (s.Width, s.Height)));
+
+        var spain = PictureLayout.Build(Flag("horizontal", "#AA151B,#F1BF00,#AA151B", "1,2,1")).Cast<RectShape>().ToList();
+        Assert.Equal([80f, 160f, 80f], spain.Select(s => s.Height));
+        Assert.Equal([0f, 80f, 240f], spain.Select(s => s.Y));
+    }
+
+    [Fact]
+    public void Emblems_are_drawn_on_top_sized_by_the_flag_height()
+    {
+        var japan = PictureLayout.Build(Flag("horizontal", "#FFFFFF", null, Emblem("circle", "#BC002D", "0.6")));
+        var disc = Assert.IsType<CircleShape>(japan[^1]);
+        Assert.Equal(new Vector2(240f, 160f), disc.Center);
+        Assert.Equal(96f, disc.Radius, 3);
+
+        var sweden = PictureLayout.Build(Flag("horizontal", "#006AA7", null, Emblem("nordic-cross", "#FECC00", "0.2", "0.375")));
+        var bars = sweden.Skip(1).Cast<RectShape>().ToList();
+        Assert.Equal((0f, 128f, 480f, 64f), (bars[0].X, bars[0].Y, bars[0].Width, bars[0].Height));
+        Assert.Equal((148f, 0f, 64f, 320f), (bars[1].X, bars[1].Y, bars[1].Width, bars[1].Height));
+    }
+
+    [Theory]
+    [InlineData("word", "text", "Blue whale")]
+    [InlineData("swatch", "color", "#E53935")]
+    [InlineData("shape", "shape", "hexagon")]
+    public void Cards_swatches_and_shapes_fill_their_native_size(string kind, string key, string value)
+    {
+        var parameters = new Dictionary<string, string> { [key] = value };
+        if (kind == "shape") parameters["color"] = "#2F80ED";
+        var shapes = PictureLayout.Build(new PictureRecipe(kind, parameters));
+        var (width, height) = PictureKinds.NativeSize(kind);
+        var background = Assert.IsType<RectShape>(shapes[0]);
+        Assert.Equal((0f, 0f, (float)width, (float)height), (background.X, background.Y, background.Width, background.Height));
+        Assert.True(shapes.Count >= 2);
+    }
+
+    [Theory]
+    [InlineData("flag", "colors", "")]
+    [InlineData("flag", "colors", "#12")]
+    [InlineData("shape", "shape", "blob")]
+    [InlineData("hologram", "text", "x")]
+    public void A_recipe_that_cannot_be_drawn_becomes_a_question_mark_card(string kind, string key, string value)
+    {
+        var shapes = PictureLayout.Build(new PictureRecipe(kind, new Dictionary<string, string> { [key] = value }));
+        Assert.Equal("?", Assert.IsType<TextShape>(shapes[^1]).Text);
+    }
+
+    [Fact]
+    public void A_star_has_a_core_and_five_points_inside_its_radius()
+    {
+        var star = ShapeLayout.Star(new Vector2(100f, 100f), 50f, Color.White);
+        Assert.Equal(6, star.Length);
+        var corners = star.Cast<PolygonShape>().SelectMany(p => p.Corners).ToList();
+        Assert.All(corners, c => Assert.True(Vector2.Distance(c, new Vector2(100f, 100f)) <= 50.001f));
+        Assert.Contains(corners, c => Vector2.Distance(c, new Vector2(100f, 50f)) < 1e-3f);
+    }
+}
