@@ -85,10 +85,11 @@ public sealed partial class World : IDisposable
         Log.Error($"Unhandled fault in {where}: {exception}");
     }
 
-    /// <summary>Writes the store and forgets the thread's current world if it is this one.</summary>
+    /// <summary>Writes the store, frees the physics world and forgets the thread's current world if it is this one.</summary>
     public void Dispose()
     {
         Store.Flush();
+        _physics?.Dispose();
         if (_current == this) _current = null;
     }
 

@@ -1,16 +1,80 @@
+using System.Numerics;
+using JRigidBody = Jitter2.Dynamics.RigidBody;
+
 namespace Platform.Physics;
 
 /// <summary>
-/// Base of the colliders the physics layer attaches to objects. A trigger collider reports overlaps
-/// through <see cref="Component.OnTriggerEnter"/> instead of pushing.
+/// Base of the colliders the physics layer attaches to objects. A collider belongs to the
+/// <see cref="Rigidbody"/> on its own object; without one it is static, and moving its transform by code
+/// moves it without pushing anything. It takes the layer of its object. A trigger collider reports
+/// overlaps through <see cref="Component.OnTriggerEnter"/> instead of pushing. Sizes are in the object's
+/// local space and follow its scale.
 /// </summary>
 public abstract class Collider : Component
 {
     [Authored] private bool _isTrigger;
+    [Authored] private Vector3 _center;
 
+    /// <summary>Whether overlaps are reported instead of resolved.</summary>
     public bool IsTrigger
     {
         get => _isTrigger;
-        set => _isTrigger = value;
+        set
+        {
+            if (_isTrigger == value) return;
+            _isTrigger = value;
+            // A new identity, so that solid contacts of the old shape do not carry over as touches.
+            ShapeChanged(newIdentity: true);
+        }
+    }
+
+    /// <summary>Centre of the collider in the object's local space, metres.</summary>
+    public Vector3 Center
+    {
+        get => _center;
+        set
+        {
+            if (_center == value) return;
+            _center = value;
+            ShapeChanged();
+        }
+    }
+
+    /// <summary>The live body this collider moves with, or null for a static collider.</summary>
+    public Rigidbody? AttachedRigidbody => IsActiveAndEnabled ? PhysicsWorld.FindLiveRigidbody(GameObject) : null;
+
+    /// <summary>World-space box around the collider where the physics has it; empty when the collider is not live.</summary>
+    public Bounds Bounds => World.Physics.GetBounds(this);
+
+    /// <summary>Registration number in the physics world, new on every enable; 0 while not registered.</summary>
+    internal long Serial { get; set; }
+
+    internal bool QueuedForBuild { get; set; }
+
+    internal ColliderShape? Shape { get; set; }
+
+    /// <summary>The body carrying the shape: the owner's, or one of the collider's own for a static collider.</summary>
+    internal JRigidBody? Body => Shape?.RigidBody;
+
+    internal Rigidbody? Owner { get; set; }
+
+    internal Vector3 BuiltScale { get; set; }
+
+    internal Vector3 SyncedPosition { get; set; }
+
+    internal Quaternion SyncedRotation { get; set; }
+
+    /// <summary>Builds the Jitter2 shape for the current size at the given world scale.</summary>
+    internal abstract ColliderShape BuildShape(Vector3 scale);
+
+    protected internal sealed override void OnEnable() => World.Physics.Register(this);
+
+    protected internal sealed override void OnDisable() => World.Physics.Unregister(this);
+
+    /// <summary>Size, centre or trigger mode changed: the shape is rebuilt before the next step or query.</summary>
+    protected void ShapeChanged(bool newIdentity = false)
+    {
+        if (Serial == 0) return;
+        World.Physics.Rebuild(this, newIdentity);
     }
 }

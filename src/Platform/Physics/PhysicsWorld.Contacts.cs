@@ -1,0 +1,150 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Jitter2.Collision;
+using Jitter2.Dynamics;
+
+namespace Platform.Physics;
+
+// Turning Jitter2's contacts and our own trigger overlap tests into callbacks. Pairs are keyed by the
+// colliders' registration serials, so a collider that was disabled, removed or rebuilt as a trigger starts
+// over, and a pair not seen in a step has ended (Jitter2 reports no end when a shape or body goes away).
+public sealed partial class PhysicsWorld
+{
+    private readonly Dictionary<PairKey, int> _touching = [];
+    private readonly Dictionary<PairKey, int> _overlapping = [];
+    private readonly List<ContactEvent> _events = [];
+    private readonly List<IDynamicTreeProxy> _candidates = [];
+
+    private void GatherCollisions()
+    {
+        var contacts = _jitter.RawData.Contacts;
+        for (var i = 0; i < contacts.Length; i++)
+        {
+            ref var contact = ref contacts[i];
+            if ((contact.UsageMask & ContactData.MaskContactAll) == 0) continue;
+            if (!_shapes.TryGetValue(contact.Key.Key1, out var first) || !_shapes.TryGetValue(contact.Key.Key2, out var second)) continue;
+            ReadContact(ref contact, out var point, out var normalTowardFirst);
+            var a = first.Collider;
+            var b = second.Collider;
+            if (a.Serial > b.Serial)
+            {
+                (a, b) = (b, a);
+                normalTowardFirst = -normalTowardFirst;
+            }
+            var key = new PairKey(a.Serial, b.Serial);
+            var kind = _touching.TryGetValue(key, out var lastStep) && lastStep == _stepIndex - 1 ? ContactKind.CollisionStay : ContactKind.CollisionEnter;
+            _touching[key] = _stepIndex;
+            _events.Add(new ContactEvent(kind, a, a.Serial, b, b.Serial, point, normalTowardFirst));
+        }
+        Prune(_touching);
+    }
+
+    private void GatherTriggers()
+    {
+        for (var i = 0; i < _triggers.Count; i++)
+        {
+            var trigger = _triggers[i];
+            var shape = trigger.Shape!;
+            var body = shape.RigidBody;
+            shape.CalculateBoundingBox(body.Orientation, body.Position, out var box);
+            _candidates.Clear();
+            _jitter.DynamicTree.Query(_candidates, box);
+            for (var j = 0; j < _candidates.Count; j++)
+            {
+                if (_candidates[j] is not ColliderShape other || other.RigidBody == body) continue;
+                var visitor = other.Collider;
+                // Two triggers meet once, from the one registered first.
+                if (other.IsTrigger && visitor.Serial < trigger.Serial) continue;
+                if (trigger.Owner is null && visitor.Owner is null) continue;
+                if (!LayersCollide(shape.Layer, other.Layer)) continue;
+                var otherBody = other.RigidBody;
+                if (!NarrowPhase.Overlap(shape, other, body.Orientation, otherBody.Orientation, body.Position, otherBody.Position)) continue;
+                var key = PairKey.Of(trigger.Serial, visitor.Serial);
+                if (!_overlapping.ContainsKey(key))
+                    _events.Add(new ContactEvent(ContactKind.TriggerEnter, trigger, trigger.Serial, visitor, visitor.Serial, Vector3.Zero, Vector3.Zero));
+                _overlapping[key] = _stepIndex;
+            }
+        }
+        _candidates.Clear();
+        Prune(_overlapping);
+    }
+
+    private void Prune(Dictionary<PairKey, int> pairs)
+    {
+        foreach (var (key, step) in pairs)
+            if (step != _stepIndex) pairs.Remove(key);
+    }
+
+    /// <summary>A world point of the first live contact point and the normal pointing toward the pair's first shape.</summary>
+    private static void ReadContact(ref ContactData contact, out Vector3 point, out Vector3 normalTowardFirst)
+    {
+        var used = contact.UsageMask;
+        ref var c = ref contact.Contact0;
+        if ((used & ContactData.MaskContact0) == 0)
+            c = ref (used & ContactData.MaskContact1) != 0 ? ref contact.Contact1 : ref (used & ContactData.MaskContact2) != 0 ? ref contact.Contact2 : ref contact.Contact3;
+        point = (contact.Body1.Data.Position + c.RelativePosition1).ToNumerics();
+        // Jitter2's normal points from the first shape to the second.
+        normalTowardFirst = -c.Normal.ToNumerics();
+    }
+
+    private void SendEvents()
+    {
+        if (_events.Count == 0) return;
+        CollectionsMarshal.AsSpan(_events).Sort();
+        for (var i = 0; i < _events.Count; i++)
+        {
+            var e = _events[i];
+            switch (e.Kind)
+            {
+                case ContactKind.TriggerEnter:
+                    SendTrigger(e, e.A, e.B);
+                    SendTrigger(e, e.B, e.A);
+                    break;
+                default:
+                    var enter = e.Kind == ContactKind.CollisionEnter;
+                    SendCollision(e, e.A, new Collision(e.B, e.Point, e.NormalTowardA), enter);
+                    SendCollision(e, e.B, new Collision(e.A, e.Point, -e.NormalTowardA), enter);
+                    break;
+            }
+        }
+        _events.Clear();
+    }
+
+    /// <summary>Both colliders still registered as they were when the pair was seen, and live.</summary>
+    private static bool IsLive(in ContactEvent e) =>
+        e.A.Serial == e.SerialA && e.B.Serial == e.SerialB && e.A.IsActiveAndEnabled && e.B.IsActiveAndEnabled;
+
+    private void SendCollision(in ContactEvent e, Collider receiver, Collision collision, bool enter)
+    {
+        var components = receiver.GameObject.ComponentList;
+        for (var i = 0; i < components.Count; i++)
+        {
+            // Checked before every call: an earlier callback may have switched either collider off.
+            if (!IsLive(e)) return;
+            var component = components[i];
+            if (!component.IsActiveAndEnabled) continue;
+            try
+            {
+                if (enter) component.OnCollisionEnter(collision);
+                else component.OnCollisionStay(collision);
+            }
+            catch (Exception exception)
+            {
+                _world.ReportFault(exception, $"{component}.{(enter ? nameof(Component.OnCollisionEnter) : nameof(Component.OnCollisionStay))}");
+            }
+        }
+    }
+
+    private void SendTrigger(in ContactEvent e, Collider receiver, Collider other)
+    {
+        var components = receiver.GameObject.ComponentList;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (!IsLive(e)) return;
+            var component = components[i];
+            if (!component.IsActiveAndEnabled) continue;
+            try { component.OnTriggerEnter(other); }
+            catch (Exception exception) { _world.ReportFault(exception, $"{component}.{nameof(Component.OnTriggerEnter)}"); }
+        }
+    }
+}

@@ -1,0 +1,55 @@
+using System.Numerics;
+using Platform.Physics;
+
+namespace Platform.Tests.Physics;
+
+public sealed class AllocationTests
+{
+    [Fact]
+    public void Physics_steps_allocate_nothing_once_warmed_up()
+    {
+        using var scene = new PhysicsScene();
+        scene.Floor();
+        scene.Box("Finish", new Vector3(0f, 0.5f, 3f), new Vector3(6f, 1f, 1f), trigger: true);
+        var movers = new List<Mover>();
+        for (var i = 0; i < 20; i++)
+        {
+            var human = scene.Human($"Human {i}", new Vector3(i * 0.3f - 3f, 0f, -2f - i % 3 * 0.6f));
+            PhysicsScene.Add<ContactRecorder>(human);
+            movers.Add(PhysicsScene.Add<Mover>(human));
+        }
+        var bar = scene.Box("Bar", new Vector3(0f, 0.5f, -5f), new Vector3(6f, 1f, 0.3f));
+        PhysicsScene.Add<Rigidbody>(bar).IsKinematic = true;
+        movers.Add(PhysicsScene.Add<Mover>(bar));
+        var recorders = movers.Select(m => m.GetComponent<ContactRecorder>()).OfType<ContactRecorder>().ToArray();
+        foreach (var recorder in recorders)
+        {
+            recorder.Stays.Capacity = 20_000;
+            recorder.Enters.Capacity = 2_000;
+            recorder.TriggerEnters.Capacity = 2_000;
+        }
+
+        // Everyone walks across the trigger and back; the second round trip meets only grown lists and pools.
+        float[] ends = [5f, -5f];
+        void RoundTrip()
+        {
+            foreach (var z in ends)
+            {
+                foreach (var mover in movers) mover.Target = new Vector3(mover.Transform.Position.X, 0.5f, z);
+                for (var frame = 0; frame < 240; frame++)
+                {
+                    scene.Frames(1);
+                    scene.Physics.Raycast(new Vector3(0f, 5f, 0f), -Vector3.UnitY, out _);
+                }
+            }
+        }
+        RoundTrip();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        RoundTrip();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Contains(recorders, r => r.Stays.Count > 0);
+        Assert.Contains(recorders, r => r.TriggerEnters.Count > 0);
+    }
+}
