@@ -23,6 +23,9 @@ public sealed class Material
     /// <summary>The main colour ("_Color").</summary>
     public Color Color { get; set; }
 
+    /// <summary>The picture drawn on the surface ("_MainTex"), or null for plain colour; particle effects swap it per burst.</summary>
+    public Sprite? MainTexture { get; set; }
+
     /// <summary>The shader's name, telling Desktop how to draw it ("Lit" by default).</summary>
     public string Shader { get; set; } = "Lit";
 
@@ -53,7 +56,7 @@ public sealed class Material
     /// <summary>An independent copy with the same colour and properties.</summary>
     public Material Clone()
     {
-        var copy = new Material(Name, Color) { Shader = Shader };
+        var copy = new Material(Name, Color) { Shader = Shader, MainTexture = MainTexture };
         foreach (var (k, v) in _floats) copy._floats[k] = v;
         foreach (var (k, v) in _colors) copy._colors[k] = v;
         foreach (var (k, v) in _vectors) copy._vectors[k] = v;

@@ -1,0 +1,86 @@
+using System.Numerics;
+using Platform.Rendering;
+
+namespace Platform.Tests.Rendering;
+
+public class TrailRendererTests
+{
+    private const float Frame = 1f / 60f;
+
+    private static (World World, TrailRenderer Trail) Make()
+    {
+        var world = new World(new WorldOptions { Seed = 1 });
+        var trail = world.CreateObject("Runner").AddComponent<TrailRenderer>();
+        trail.Lifetime = 0.5f;
+        trail.MinVertexDistance = 0.1f;
+        return (world, trail);
+    }
+
+    private static void Run(World world, TrailRenderer trail, int frames, float metresPerFrame)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            trail.Transform.Position += new Vector3(0f, 0f, metresPerFrame);
+            world.Step(Frame);
+        }
+    }
+
+    [Fact]
+    public void MovingObject_LeavesPointsThatFadeAfterTheirLifetime()
+    {
+        var (world, trail) = Make();
+        Run(world, trail, 20, 0.2f);
+        Assert.Equal(20, trail.PointCount);
+        Assert.True(trail.GetPoint(0).Z < trail.GetPoint(19).Z);
+
+        Run(world, trail, 35, 0f);
+        Assert.Equal(0, trail.PointCount);
+    }
+
+    [Fact]
+    public void PointsCloserThanTheMinimumDistance_AreSkipped()
+    {
+        var (world, trail) = Make();
+        Run(world, trail, 20, 0.06f);
+        Assert.Equal(10, trail.PointCount);
+    }
+
+    [Fact]
+    public void NotEmitting_RecordsNothing_AndClearDropsEverything()
+    {
+        var (world, trail) = Make();
+        Run(world, trail, 5, 0.2f);
+        trail.Clear();
+        Assert.Equal(0, trail.PointCount);
+        trail.Emitting = false;
+        Run(world, trail, 5, 0.2f);
+        Assert.Equal(0, trail.PointCount);
+    }
+
+    [Fact]
+    public void FullRing_DropsTheOldestPoint()
+    {
+        var (world, trail) = Make();
+        trail.MaxPoints = 8;
+        trail.Lifetime = 10f;
+        Run(world, trail, 12, 1f);
+        Assert.Equal(8, trail.PointCount);
+        Assert.Equal(5f, trail.GetPoint(0).Z, 4);
+        Assert.Equal(12f, trail.GetPoint(7).Z, 4);
+    }
+
+    [Fact]
+    public void Recording_AllocatesNothingAfterTheFirstFrame()
+    {
+        var (world, trail) = Make();
+        world.Step(Frame);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 600; i++)
+        {
+            trail.Transform.Position += new Vector3(0.2f, 0f, 0f);
+            trail.LateUpdate();
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(trail.MaxPoints, trail.PointCount);
+    }
+}
