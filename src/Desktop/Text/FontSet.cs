@@ -1,0 +1,67 @@
+using Platform.Services;
+using Raylib_cs;
+
+namespace Desktop.Text;
+
+/// <summary>
+/// The game's two fonts, regular and bold, loaded once at a large size with mipmaps and trilinear
+/// filtering so text stays crisp from labels to titles. Without a TTF on the system the built-in font
+/// is used and one log line says so.
+/// </summary>
+public sealed class FontSet : IDisposable
+{
+    private const int AtlasSize = 96;
+    private readonly bool _owned;
+
+    public FontSet(ILog log)
+    {
+        var files = FontLocator.Find();
+        if (files is { } found && TryLoad(found.Regular, out var regular) && TryLoad(found.Bold, out var bold))
+        {
+            Regular = regular;
+            Bold = bold;
+            _owned = true;
+            return;
+        }
+        log.Warning("No TrueType font found (looked for DejaVu, Liberation, Noto and FreeSans); using the built-in font.");
+        Regular = Raylib.GetFontDefault();
+        Bold = Regular;
+    }
+
+    public Font Regular { get; }
+
+    public Font Bold { get; }
+
+    public float Measure(Font font, string text, float size) => Raylib.MeasureTextEx(font, text, size, size * 0.02f).X;
+
+    public void Dispose()
+    {
+        if (!_owned) return;
+        Raylib.UnloadFont(Regular);
+        if (Bold.Texture.Id != Regular.Texture.Id) Raylib.UnloadFont(Bold);
+    }
+
+    private static bool TryLoad(string path, out Font font)
+    {
+        font = default;
+        if (!File.Exists(path)) return false;
+        var codepoints = Codepoints();
+        font = Raylib.LoadFontEx(path, AtlasSize, codepoints, codepoints.Length);
+        if (!Raylib.IsFontValid(font)) return false;
+        var texture = font.Texture;
+        Raylib.GenTextureMipmaps(ref texture);
+        font.Texture = texture;
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+        return true;
+    }
+
+    /// <summary>Printable ASCII, Latin-1 and the typographic quotes and dashes that content uses.</summary>
+    private static int[] Codepoints()
+    {
+        var points = new List<int>();
+        for (var c = 32; c <= 126; c++) points.Add(c);
+        for (var c = 160; c <= 255; c++) points.Add(c);
+        points.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2026, 0x20AC, 0x2022]);
+        return [.. points];
+    }
+}
