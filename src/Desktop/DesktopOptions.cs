@@ -22,6 +22,18 @@ public sealed record DesktopOptions
 
     public bool ShowHelp { get; init; }
 
+    /// <summary>Run the world without a window (bots, benchmarks, servers without a display).</summary>
+    public bool Headless { get; init; }
+
+    /// <summary>Frames to run before exiting; null runs until the window closes.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>Where to write a PNG of the window after <see cref="Frames"/> frames.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>Low graphics quality: no multisampling and low-polygon figures, for software GL.</summary>
+    public bool LowQuality { get; init; }
+
     public const string Usage = """
         Usage: crowdquiz [options]
           --width N          window width in pixels (default 540)
@@ -30,6 +42,10 @@ public sealed record DesktopOptions
           --data-dir PATH    where progress is stored (default $XDG_DATA_HOME/crowdquiz or ~/.local/share/crowdquiz)
           --seed N           fixed random seed
           --dev              developer mode (debug keys and panels)
+          --headless         run without a window
+          --frames N         run N frames, then exit
+          --screenshot PATH  with --frames: write the window as a PNG to PATH, then exit
+          --low              low graphics quality (no multisampling, simpler figures)
           --help             this text
         """;
 
@@ -48,10 +64,16 @@ public sealed record DesktopOptions
                 "--data-dir" => options with { DataDirectory = Value(args, ref i) },
                 "--seed" => options with { Seed = Int(args, ref i) },
                 "--dev" => options with { Developer = true },
+                "--headless" => options with { Headless = true },
+                "--frames" => options with { Frames = PositiveInt(args, ref i) },
+                "--screenshot" => options with { ScreenshotPath = Value(args, ref i) },
+                "--low" => options with { LowQuality = true },
                 "--help" or "-h" => options with { ShowHelp = true },
                 _ => throw new ArgumentException($"unknown option '{arg}'"),
             };
         }
+        if (options.ScreenshotPath is not null && options.Frames is null) throw new ArgumentException("option '--screenshot' needs '--frames N' to say when");
+        if (options.ScreenshotPath is not null && options.Headless) throw new ArgumentException("option '--screenshot' needs a window; drop '--headless'");
         return options;
     }
 

@@ -17,8 +17,12 @@ public class DesktopOptionsTests
     [Fact]
     public void Every_option_is_read()
     {
-        var options = DesktopOptions.Parse(["--width", "720", "--height", "1280", "--fullscreen", "--data-dir", "/tmp/cq", "--seed", "-5", "--dev"]);
-        Assert.Equal(new DesktopOptions { Width = 720, Height = 1280, Fullscreen = true, DataDirectory = "/tmp/cq", Seed = -5, Developer = true }, options);
+        var options = DesktopOptions.Parse(["--width", "720", "--height", "1280", "--fullscreen", "--data-dir", "/tmp/cq", "--seed", "-5", "--dev", "--low", "--frames", "30", "--screenshot", "/tmp/a b.png"]);
+        Assert.Equal(new DesktopOptions
+        {
+            Width = 720, Height = 1280, Fullscreen = true, DataDirectory = "/tmp/cq", Seed = -5, Developer = true, LowQuality = true, Frames = 30, ScreenshotPath = "/tmp/a b.png",
+        }, options);
+        Assert.True(DesktopOptions.Parse(["--headless", "--frames", "5"]).Headless);
     }
 
     [Theory]
@@ -26,6 +30,8 @@ public class DesktopOptionsTests
     [InlineData(new[] { "--width", "wide" }, "needs a whole number, not 'wide'")]
     [InlineData(new[] { "--height", "0" }, "needs a number above 0")]
     [InlineData(new[] { "--colour", "blue" }, "unknown option '--colour'")]
+    [InlineData(new[] { "--screenshot", "/tmp/x.png" }, "needs '--frames N'")]
+    [InlineData(new[] { "--headless", "--frames", "3", "--screenshot", "/tmp/x.png" }, "needs a window")]
     public void A_wrong_argument_is_named_in_the_error(string[] args, string message)
     {
         var error = Assert.Throws<ArgumentException>(() => DesktopOptions.Parse(args));

@@ -76,3 +76,19 @@ public class DesktopServicesTests
         Assert.True(Math.Abs((int)samples[0]) < 50 && Math.Abs((int)samples[^1]) < 50, $"{name} clicks at an edge");
     }
 }
+
+public class FocusPauseTests
+{
+    [Fact]
+    public void The_world_stops_when_minimised_or_after_losing_focus_but_not_without_a_window_manager()
+    {
+        var noManager = new Desktop.App.FocusPause();
+        Assert.False(noManager.ShouldPause(minimized: false, focused: false));
+        Assert.True(noManager.ShouldPause(minimized: true, focused: false));
+
+        var desktop = new Desktop.App.FocusPause();
+        Assert.False(desktop.ShouldPause(false, true));
+        Assert.True(desktop.ShouldPause(false, false));
+        Assert.False(desktop.ShouldPause(false, true));
+    }
+}

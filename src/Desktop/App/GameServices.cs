@@ -1,0 +1,24 @@
+using Platform;
+using Platform.Services;
+
+namespace Desktop.App;
+
+/// <summary>Builds the one world of a game process, with the player's stored progress and the desktop's services.</summary>
+public static class GameServices
+{
+    public const string ProgressFile = "progress.json";
+
+    public static World CreateWorld(DesktopOptions options, ILog log, IHaptics haptics, IUrlOpener urls)
+    {
+        var store = new FileKeyValueStore(Path.Combine(DataDirectory.Resolve(options.DataDirectory), ProgressFile), log);
+        return new World(new WorldOptions
+        {
+            Seed = options.Seed,
+            Store = store,
+            Log = log,
+            Haptics = haptics,
+            Urls = urls,
+            ContinueAfterFaults = true,
+        });
+    }
+}
