@@ -16,6 +16,7 @@ public sealed partial class World : IDisposable
 
     private readonly List<GameObject> _roots = [];
     private readonly WorldOptions _options;
+    private bool _disposed;
 
     public World() : this(new WorldOptions()) { }
 
@@ -31,6 +32,8 @@ public sealed partial class World : IDisposable
         Resources = new ContentResources(options.ContentRoot ?? ContentResources.DefaultRoot());
         Haptics = options.Haptics ?? new RecordingHaptics();
         Urls = options.Urls ?? new RecordingUrlOpener();
+        Analytics = options.Analytics ?? new RecordingAnalytics();
+        DeveloperMode = options.DeveloperMode;
         _updates = new FrameList(static c => c._updateSlot, static (c, s) => c._updateSlot = s);
         _lateUpdates = new FrameList(static c => c._lateUpdateSlot, static (c, s) => c._lateUpdateSlot = s);
         _fixedUpdates = new FrameList(static c => c._fixedUpdateSlot, static (c, s) => c._fixedUpdateSlot = s);
@@ -68,6 +71,14 @@ public sealed partial class World : IDisposable
     /// <summary>Opens web addresses in the browser.</summary>
     public IUrlOpener Urls { get; }
 
+    /// <summary>The publisher's analytics reports.</summary>
+    public IPublisherAnalytics Analytics { get; }
+
+    public DebugOptionsPanel DebugPanel { get; } = new();
+
+    /// <summary>Debug keys and panels are live only in developer mode (--dev); a player never meets them.</summary>
+    public bool DeveloperMode { get; }
+
     /// <summary>Objects at the scene root, in creation order.</summary>
     public IReadOnlyList<GameObject> RootObjects => _roots;
 
@@ -85,9 +96,17 @@ public sealed partial class World : IDisposable
         Log.Error($"Unhandled fault in {where}: {exception}");
     }
 
-    /// <summary>Writes the store, frees the physics world and forgets the thread's current world if it is this one.</summary>
+    /// <summary>
+    /// Ends the world: destroys every scene object (so their removal callbacks undo what they subscribed
+    /// to), writes the store, frees the physics world and forgets the thread's current world if it is this one.
+    /// </summary>
     public void Dispose()
     {
+        if (_disposed) return;
+        _disposed = true;
+        _current = this;
+        for (var i = _roots.Count - 1; i >= 0; i--) Destroy(_roots[i]);
+        ProcessDestroyQueues();
         Store.Flush();
         _physics?.Dispose();
         if (_current == this) _current = null;
@@ -121,6 +140,12 @@ public sealed record WorldOptions
 
     /// <summary>Opens web addresses; defaults to a recorder.</summary>
     public IUrlOpener? Urls { get; init; }
+
+    /// <summary>The publisher's analytics; defaults to a recorder.</summary>
+    public IPublisherAnalytics? Analytics { get; init; }
+
+    /// <summary>Developer mode (--dev): debug keys and panels.</summary>
+    public bool DeveloperMode { get; init; }
 
     /// <summary>Log faults in callbacks and go on (the game) instead of rethrowing them (tests).</summary>
     public bool ContinueAfterFaults { get; init; }

@@ -8,7 +8,7 @@ public sealed partial class PhysicsWorld
 {
     internal void Register(Rigidbody rigidbody)
     {
-        if (rigidbody.Body is not null) return;
+        if (rigidbody.Body is not null || _disposed) return;
         var transform = rigidbody.Transform;
         var body = CreateBody(rigidbody, transform.Position, transform.Rotation);
         rigidbody.Body = body;
@@ -26,7 +26,8 @@ public sealed partial class PhysicsWorld
     internal void Unregister(Rigidbody rigidbody)
     {
         var body = rigidbody.Body;
-        if (body is null) return;
+        // After Dispose the native world is gone; bodies leaving a torn-down scene have nothing to undo.
+        if (body is null || _disposed) return;
         var colliders = rigidbody.Colliders;
         for (var i = colliders.Count - 1; i >= 0; i--)
         {
@@ -43,7 +44,7 @@ public sealed partial class PhysicsWorld
 
     internal void Register(Collider collider)
     {
-        if (collider.Serial != 0) return;
+        if (collider.Serial != 0 || _disposed) return;
         collider.Serial = ++_nextSerial;
         _colliders.Add(collider);
         QueueBuild(collider);
@@ -51,7 +52,7 @@ public sealed partial class PhysicsWorld
 
     internal void Unregister(Collider collider)
     {
-        if (collider.Serial == 0) return;
+        if (collider.Serial == 0 || _disposed) return;
         Detach(collider, removeShapeFromBody: true);
         collider.Serial = 0;
         _colliders.Remove(collider);

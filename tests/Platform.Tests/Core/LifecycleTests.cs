@@ -225,6 +225,24 @@ public class LifecycleTests
         Assert.Contains(log.Lines(Platform.Services.LogLevel.Error), line => line.Contains("Bad (Throws)"));
     }
 
+    [Fact]
+    public void Disposing_a_world_removes_every_object_with_its_removal_callbacks()
+    {
+        var log = new List<string>();
+        var world = new World();
+        var root = world.CreateObject("Root");
+        Recorder.AddTo(world.CreateObject("Child", root.Transform), log, "C");
+        Recorder.AddTo(world.CreateObject("Other"), log, "O");
+        world.Step(0.02f);
+        log.Clear();
+
+        world.Dispose();
+
+        Assert.Equal(["O.OnDisable", "O.OnDestroy", "C.OnDisable", "C.OnDestroy"], log);
+        Assert.Empty(world.RootObjects);
+        Assert.True(root.IsDestroyed);
+    }
+
     private static IEnumerator Forever(Action tick)
     {
         while (true)

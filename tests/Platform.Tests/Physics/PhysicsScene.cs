@@ -56,9 +56,5 @@ internal sealed class PhysicsScene : IDisposable
     /// <summary>Runs frames until <paramref name="seconds"/> of game time passed.</summary>
     public void Seconds(float seconds) => World.StepSeconds(seconds, 1f / 60f);
 
-    public void Dispose()
-    {
-        World.Physics.Dispose();
-        World.Dispose();
-    }
+    public void Dispose() => World.Dispose();
 }
