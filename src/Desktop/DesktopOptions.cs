@@ -31,6 +31,9 @@ public sealed record DesktopOptions
     /// <summary>Where to write a PNG of the window after <see cref="Frames"/> frames.</summary>
     public string? ScreenshotPath { get; init; }
 
+    /// <summary>Validate every content file, report the first fault, and exit.</summary>
+    public bool CheckContent { get; init; }
+
     /// <summary>Low graphics quality: no multisampling and low-polygon figures, for software GL.</summary>
     public bool LowQuality { get; init; }
 
@@ -46,6 +49,7 @@ public sealed record DesktopOptions
           --frames N         run N frames, then exit
           --screenshot PATH  with --frames: write the window as a PNG to PATH, then exit
           --low              low graphics quality (no multisampling, simpler figures)
+          --check-content    validate the content files and exit (non-zero on the first fault)
           --help             this text
         """;
 
@@ -68,6 +72,7 @@ public sealed record DesktopOptions
                 "--frames" => options with { Frames = PositiveInt(args, ref i) },
                 "--screenshot" => options with { ScreenshotPath = Value(args, ref i) },
                 "--low" => options with { LowQuality = true },
+                "--check-content" => options with { CheckContent = true },
                 "--help" or "-h" => options with { ShowHelp = true },
                 _ => throw new ArgumentException($"unknown option '{arg}'"),
             };

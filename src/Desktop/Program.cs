@@ -1,4 +1,8 @@
 using Desktop;
+using Desktop.App;
+using Desktop.Services;
+using Game.Authoring;
+using Game.Authoring.Content;
 using Platform.Services;
 
 DesktopOptions options;
@@ -18,8 +22,32 @@ if (options.ShowHelp)
     return 0;
 }
 
+var resources = new ContentResources(ContentResources.DefaultRoot());
+if (options.CheckContent) return ContentCheck.Run(resources, Console.Out, Console.Error);
+
+var log = new ConsoleLog();
+GameContent content;
+try
+{
+    content = GameContent.Load(resources);
+}
+catch (ContentException fault)
+{
+    Console.Error.WriteLine($"crowdquiz: {fault.Message}");
+    return 1;
+}
+
+if (options.Headless)
+{
+    using var world = GameServices.CreateWorld(options, log, new SilentHaptics(), new BrowserUrlOpener(log));
+    StartScene.Build(world, content);
+    var frames = HeadlessRunner.Run(world, options.Frames ?? 600);
+    Console.WriteLine($"ran {frames} frames ({world.Time.Time:0.0} s of game time) without a window");
+    return 0;
+}
+
 // The window backend is still to come; until then say what would open and where progress lives.
 var dataDirectory = DataDirectory.Resolve(options.DataDirectory);
 Console.WriteLine($"CrowdQuiz would open a {options.Width} x {options.Height} window{(options.Fullscreen ? " in full screen" : "")}" +
-    $"{(options.Developer ? " in developer mode" : "")}, keeping progress in {Path.Combine(dataDirectory, "progress.json")}.");
+    $"{(options.Developer ? " in developer mode" : "")}, keeping progress in {Path.Combine(dataDirectory, GameServices.ProgressFile)}.");
 return 0;

@@ -7,10 +7,12 @@ namespace Desktop.App;
 public static class GameServices
 {
     public const string ProgressFile = "progress.json";
+    public const string AnalyticsFile = "analytics.jsonl";
 
     public static World CreateWorld(DesktopOptions options, ILog log, IHaptics haptics, IUrlOpener urls)
     {
-        var store = new FileKeyValueStore(Path.Combine(DataDirectory.Resolve(options.DataDirectory), ProgressFile), log);
+        var folder = DataDirectory.Resolve(options.DataDirectory);
+        var store = new FileKeyValueStore(Path.Combine(folder, ProgressFile), log);
         return new World(new WorldOptions
         {
             Seed = options.Seed,
@@ -18,6 +20,8 @@ public static class GameServices
             Log = log,
             Haptics = haptics,
             Urls = urls,
+            Analytics = new JsonLinesAnalytics(Path.Combine(folder, AnalyticsFile), log),
+            DeveloperMode = options.Developer,
             ContinueAfterFaults = true,
         });
     }

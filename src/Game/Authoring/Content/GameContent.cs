@@ -1,0 +1,86 @@
+using Platform.Rendering;
+using Platform.Services;
+using Questions;
+
+namespace Game.Authoring.Content;
+
+/// <summary>
+/// Everything a designer authors, loaded and checked: question lists per category and the list of all
+/// questions, the materials, the default and unlock levels in play order, and the opponents' names.
+/// Loading stops at the first fault with a <see cref="ContentException"/> naming file, field and reason.
+/// </summary>
+public sealed class GameContent
+{
+    public const string MaterialsFile = "materials";
+    public const string LevelListsFile = "levels/lists";
+    public const string NamesFile = "names";
+    public const string QuestionsFolder = "questions";
+
+    internal GameContent(
+        IReadOnlyDictionary<QuestionCategory, QuestionCategoryList> categories, QuestionCategoryList allQuestions,
+        IReadOnlyDictionary<string, Material> materials, IReadOnlyList<GameSettings> levels, IReadOnlyList<GameSettings> unlockLevels,
+        IReadOnlyList<string> names, GameTuning tuning)
+    {
+        Tuning = tuning;
+        Categories = categories;
+        AllQuestions = allQuestions;
+        Materials = materials;
+        Levels = levels;
+        UnlockLevels = unlockLevels;
+        Names = names;
+    }
+
+    public IReadOnlyDictionary<QuestionCategory, QuestionCategoryList> Categories { get; }
+
+    /// <summary>Every question of every category: the list a level draws from once its own is used up.</summary>
+    public QuestionCategoryList AllQuestions { get; }
+
+    public IReadOnlyDictionary<string, Material> Materials { get; }
+
+    public IReadOnlyList<GameSettings> Levels { get; }
+
+    public IReadOnlyList<GameSettings> UnlockLevels { get; }
+
+    public IReadOnlyList<string> Names { get; }
+
+    public GameTuning Tuning { get; }
+
+    public int QuestionCount => AllQuestions.questions.Count;
+
+    public static GameContent Load(ContentResources resources)
+    {
+        var categories = new Dictionary<QuestionCategory, QuestionCategoryList>();
+        foreach (var category in Enum.GetValues<QuestionCategory>())
+        {
+            if (category == QuestionCategory.RandomAllMixed) continue;
+            var file = $"{QuestionsFolder}/{category}";
+            categories[category] = QuestionListReader.Read(file, resources.LoadText(file), category);
+        }
+        var all = new QuestionCategoryList { questionCategory = QuestionCategory.RandomAllMixed, questions = [.. categories.Values.SelectMany(c => c.questions)] };
+        var duplicate = all.questions.GroupBy(q => q.ID).FirstOrDefault(g => g.Count() > 1);
+        if (duplicate is not null) throw new ContentException(QuestionsFolder, "ID", $"{duplicate.Key} is used by more than one question");
+        categories[QuestionCategory.RandomAllMixed] = all;
+
+        var materials = MaterialReader.Read(MaterialsFile, resources.LoadText(MaterialsFile));
+        var lists = JsonFields.Parse(LevelListsFile, resources.LoadText(LevelListsFile));
+        lists.RejectUnknown("levels", "unlockedLevels");
+        var levels = ReadLevels(resources, lists, "levels", categories, materials);
+        var unlockLevels = ReadLevels(resources, lists, "unlockedLevels", categories, materials);
+        return new GameContent(categories, all, materials, levels, unlockLevels, ReadNames(resources), GameTuning.Read(resources.LoadText(GameTuning.File)));
+    }
+
+    private static List<GameSettings> ReadLevels(ContentResources resources, JsonFields lists, string name,
+        IReadOnlyDictionary<QuestionCategory, QuestionCategoryList> categories, IReadOnlyDictionary<string, Material> materials)
+    {
+        var files = lists.RequireStringList(name);
+        if (files.Count == 0) throw lists.Fail(name, "is empty; the game needs at least one");
+        return files.Select(file => GameSettingsReader.Read($"levels/{file}", resources.TryLoadText($"levels/{file}")
+            ?? throw lists.Fail(name, $"names 'levels/{file}', which does not exist"), categories, materials)).ToList();
+    }
+
+    private static List<string> ReadNames(ContentResources resources)
+    {
+        var names = resources.LoadText(NamesFile).Split('\n').Select(n => n.Trim()).Where(n => n.Length > 0).ToList();
+        return names.Count > 0 ? names : throw new ContentException(NamesFile, "lines", "has no names");
+    }
+}

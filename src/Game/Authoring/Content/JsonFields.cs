@@ -1,0 +1,143 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text.Json;
+using Platform.Services;
+
+namespace Game.Authoring.Content;
+
+/// <summary>
+/// Reads the members of one JSON object of a content file, turning every missing, mistyped or unknown
+/// member into a <see cref="ContentException"/> that names the file, the member's path and the reason.
+/// </summary>
+internal sealed class JsonFields
+{
+    private readonly JsonElement _element;
+
+    public JsonFields(string file, string path, JsonElement element)
+    {
+        File = file;
+        Path = path;
+        _element = element;
+        if (element.ValueKind != JsonValueKind.Object) throw Fail(path.Length == 0 ? "(top level)" : path, "is not an object");
+    }
+
+    public string File { get; }
+
+    public string Path { get; }
+
+    /// <summary>Parses a whole content file; broken JSON is reported with its line.</summary>
+    public static JsonFields Parse(string file, string text)
+    {
+        try
+        {
+            using var document = JsonDocument.Parse(text, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+            return new JsonFields(file, "", document.RootElement.Clone());
+        }
+        catch (JsonException exception)
+        {
+            throw new ContentException(file, $"line {exception.LineNumber + 1}", $"not valid JSON ({exception.Message.Split('.')[0]})");
+        }
+    }
+
+    public bool Has(string name) => _element.TryGetProperty(name, out _);
+
+    public ContentException Fail(string name, string reason) => new(File, FieldPath(name), reason);
+
+    /// <summary>Refuses members that no reader asks for, so a misspelt field is not silently ignored.</summary>
+    public void RejectUnknown(params ReadOnlySpan<string> known)
+    {
+        foreach (var member in _element.EnumerateObject())
+            if (!known.Contains(member.Name)) throw Fail(member.Name, "is not a known field");
+    }
+
+    public string RequireString(string name)
+    {
+        var value = Require(name, JsonValueKind.String, "a text").GetString()!;
+        return value.Trim().Length > 0 ? value : throw Fail(name, "is empty");
+    }
+
+    public string? OptionalString(string name) => Has(name) ? RequireString(name) : null;
+
+    public float RequireFloat(string name)
+    {
+        var value = Require(name, JsonValueKind.Number, "a number");
+        return value.TryGetSingle(out var result) && float.IsFinite(result) ? result : throw Fail(name, "is not a finite number");
+    }
+
+    public float OptionalFloat(string name, float fallback) => Has(name) ? RequireFloat(name) : fallback;
+
+    public int RequireInt(string name)
+    {
+        var value = Require(name, JsonValueKind.Number, "a number");
+        return value.TryGetInt32(out var result) ? result : throw Fail(name, "is not a whole number");
+    }
+
+    public bool RequireBool(string name)
+    {
+        if (!_element.TryGetProperty(name, out var value)) throw Fail(name, "is missing");
+        return value.ValueKind switch
+        {
+            JsonValueKind.True => true,
+            JsonValueKind.False => false,
+            _ => throw Fail(name, "is not true or false"),
+        };
+    }
+
+    public T RequireEnum<T>(string name) where T : struct, Enum
+    {
+        var text = RequireString(name);
+        // Names only: a number would bypass the check that the value is one the game knows.
+        return !char.IsAsciiDigit(text[0]) && text[0] != '-' && Enum.TryParse<T>(text, ignoreCase: false, out var value) && Enum.IsDefined(value)
+            ? value
+            : throw Fail(name, $"'{text}' is not one of {string.Join(", ", Enum.GetNames<T>())}");
+    }
+
+    public Vector3 RequireVector3(string name)
+    {
+        var array = Require(name, JsonValueKind.Array, "a list of three numbers");
+        if (array.GetArrayLength() != 3) throw Fail(name, "is not a list of three numbers");
+        var values = new float[3];
+        var i = 0;
+        foreach (var item in array.EnumerateArray())
+        {
+            if (item.ValueKind != JsonValueKind.Number || !item.TryGetSingle(out values[i]) || !float.IsFinite(values[i]))
+                throw Fail($"{name}[{i}]", "is not a number");
+            i++;
+        }
+        return new Vector3(values[0], values[1], values[2]);
+    }
+
+    public JsonFields RequireObject(string name) => new(File, FieldPath(name), Require(name, JsonValueKind.Object, "an object"));
+
+    /// <summary>The items of a list member, each read by <paramref name="read"/> with its index in the path.</summary>
+    public List<T> RequireList<T>(string name, Func<JsonElement, string, T> read)
+    {
+        var array = Require(name, JsonValueKind.Array, "a list");
+        var result = new List<T>(array.GetArrayLength());
+        var i = 0;
+        foreach (var item in array.EnumerateArray()) result.Add(read(item, $"{FieldPath(name)}[{i++}]"));
+        return result;
+    }
+
+    public List<string> RequireStringList(string name) => RequireList(name, (item, path) =>
+        item.ValueKind == JsonValueKind.String && item.GetString() is { Length: > 0 } text ? text : throw new ContentException(File, path, "is not a text"));
+
+    public List<float> RequireFloatList(string name) => RequireList(name, (item, path) =>
+        item.ValueKind == JsonValueKind.Number && item.TryGetSingle(out var value) && float.IsFinite(value) ? value : throw new ContentException(File, path, "is not a number"));
+
+    /// <summary>The members' names and values, for readers that pass values on as text.</summary>
+    public IEnumerable<(string Name, JsonElement Value)> Members()
+    {
+        foreach (var member in _element.EnumerateObject()) yield return (member.Name, member.Value);
+    }
+
+    public static string Number(float value) => value.ToString("R", CultureInfo.InvariantCulture);
+
+    private JsonElement Require(string name, JsonValueKind kind, string what)
+    {
+        if (!_element.TryGetProperty(name, out var value)) throw Fail(name, "is missing");
+        return value.ValueKind == kind ? value : throw Fail(name, $"is not {what}");
+    }
+
+    private string FieldPath(string name) => Path.Length == 0 ? name : $"{Path}.{name}";
+}

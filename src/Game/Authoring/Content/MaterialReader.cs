@@ -1,0 +1,49 @@
+using Platform;
+using Platform.Rendering;
+using Platform.Services;
+
+namespace Game.Authoring.Content;
+
+/// <summary>Reads the named materials: a colour, an optional shader and optional float and colour properties.</summary>
+internal static class MaterialReader
+{
+    public static Dictionary<string, Material> Read(string file, string text)
+    {
+        var root = JsonFields.Parse(file, text);
+        root.RejectUnknown("materials");
+        var result = new Dictionary<string, Material>(StringComparer.Ordinal);
+        foreach (var material in root.RequireList("materials", (item, path) => ReadMaterial(new JsonFields(file, path, item))))
+            if (!result.TryAdd(material.Name, material)) throw new ContentException(file, "materials", $"'{material.Name}' is named twice");
+        return result;
+    }
+
+    private static Material ReadMaterial(JsonFields fields)
+    {
+        fields.RejectUnknown("name", "color", "shader", "floats", "colors");
+        var material = new Material(fields.RequireString("name"), Color(fields, "color"));
+        if (fields.OptionalString("shader") is { } shader) material.Shader = shader;
+        if (fields.Has("floats"))
+        {
+            var floats = fields.RequireObject("floats");
+            foreach (var (name, _) in floats.Members()) material.SetFloat(name, floats.RequireFloat(name));
+        }
+        if (fields.Has("colors"))
+        {
+            var colors = fields.RequireObject("colors");
+            foreach (var (name, _) in colors.Members()) material.SetColor(name, Color(colors, name));
+        }
+        return material;
+    }
+
+    private static Color Color(JsonFields fields, string name)
+    {
+        try
+        {
+            return Platform.Color.FromHex(fields.RequireString(name));
+        }
+        catch (FormatException exception)
+        {
+            throw fields.Fail(name, exception.Message);
+        }
+    }
+}

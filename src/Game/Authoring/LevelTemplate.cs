@@ -1,0 +1,20 @@
+using Platform;
+using Questions;
+
+namespace Game.Authoring;
+
+/// <summary>
+/// Builds the level template: the root <see cref="LevelController"/> and the level's question bank. The
+/// template is never live; each level is a copy made after the template received that level's settings.
+/// </summary>
+public static class LevelTemplate
+{
+    public static LevelController Build(World world)
+    {
+        var root = world.CreateTemplate("Level");
+        var level = root.AddComponent<LevelController>();
+        var bank = world.CreateObject("Question bank", root.Transform);
+        level.questionManager = bank.AddComponent<QuestionManager>();
+        return level;
+    }
+}

@@ -1,0 +1,35 @@
+using Game.Authoring.Content;
+using Platform;
+
+namespace Game.Authoring;
+
+/// <summary>
+/// Builds the objects that live for the whole process: the game manager with its level controller. The
+/// level controller holds the level lists and the level template; it builds the first level on its first frame.
+/// </summary>
+public static class StartScene
+{
+    public sealed record Services(IAdManager? Ads = null, IRemoteConfigManager? RemoteConfig = null, IFrameRateTest? FrameRateTest = null);
+
+    public static GameManager Build(World world, GameContent content, Services? services = null)
+    {
+        var root = world.CreateObject("Game");
+        // Built inactive so that every reference is in place before anything wakes.
+        root.SetActive(false);
+        var controller = root.AddComponent<GameplayController>();
+        controller.levels = [.. content.Levels];
+        controller.unlockedLevels = [.. content.UnlockLevels];
+        controller.allQuestionCategoryList = content.AllQuestions;
+        controller.staticLevel = LevelTemplate.Build(world);
+        controller.turnTime = content.Tuning.TurnTime;
+        controller.pushFieldSpeed = content.Tuning.PushFieldSpeed;
+
+        var manager = root.AddComponent<GameManager>();
+        manager.gameplayController = controller;
+        manager.adManager = services?.Ads;
+        manager.remoteConfigManager = services?.RemoteConfig;
+        manager.dynamicSettings = services?.FrameRateTest;
+        root.SetActive(true);
+        return manager;
+    }
+}

@@ -1,0 +1,120 @@
+using System.Globalization;
+using Platform;
+using Platform.Services;
+
+namespace Game;
+
+/// <summary>
+/// The top-level controller: owns the game state and announces every change, moves the game from
+/// loading to the menu, matching, a level, the finish screens and back, and owns the vibration setting.
+/// One instance lives for the whole process; every other component reaches it through <see cref="Instance"/>.
+/// </summary>
+public sealed class GameManager : Component
+{
+    private static GameManager? _instance;
+
+    public GameplayController? gameplayController;
+
+    /// <summary>The frame-rate test; optional until the test is part of the start scene.</summary>
+    public IFrameRateTest? dynamicSettings;
+
+    public IAdManager? adManager;
+
+    public IRemoteConfigManager? remoteConfigManager;
+
+    public static GameManager Instance => _instance ?? throw new InvalidOperationException("The game has not started: there is no GameManager.");
+
+    public static bool HasInstance => _instance is { IsDestroyed: false };
+
+    public GameState CurrentGameState { get; private set; } = GameState.None;
+
+    public event Action<GameState, GameState>? OnGameStateChanged;
+
+    public bool IsLoadingFinished => CurrentGameState > GameState.Loading;
+
+    /// <summary>Vibration on when the stored value is 1 (the default); any other value reads as off.</summary>
+    public bool IsVibrationEnabled
+    {
+        get => PlayerPrefs.GetInt(PlayerPrefKeys.IsVibrationEnabled, 1) == 1;
+        set
+        {
+            if (value == IsVibrationEnabled) return;
+            PlayerPrefs.SetInt(PlayerPrefKeys.IsVibrationEnabled, value ? 1 : 0);
+            VibrationSettingChanged(value);
+        }
+    }
+
+    protected override void Awake()
+    {
+        _instance = this;
+        World.DebugPanel.VisibilityChanged += DebugPanel_VisibilityChanged;
+    }
+
+    protected override void Start()
+    {
+        Controller.OnGameplayFinished += GameplayController_OnGameplayFinished;
+        if (dynamicSettings is not null) dynamicSettings.OnTestFinished += DynamicSettings_OnTestFinished;
+        VibrationSettingChanged(IsVibrationEnabled);
+        ChangeCurrentGameState(GameState.Loading);
+    }
+
+    protected override void OnDestroy()
+    {
+        // The process-lived manager only goes when its world does; leave no handler behind on shared events.
+        World.DebugPanel.VisibilityChanged -= DebugPanel_VisibilityChanged;
+        if (gameplayController is not null) gameplayController.OnGameplayFinished -= GameplayController_OnGameplayFinished;
+        if (dynamicSettings is not null) dynamicSettings.OnTestFinished -= DynamicSettings_OnTestFinished;
+        if (_instance == this) _instance = null;
+    }
+
+    public void InitializeAfterLoading()
+    {
+        World.Time.TargetFrameRate = RemoteConfigs.TargetFrameRate;
+        remoteConfigManager?.SetLoadingCompleted();
+        adManager?.SetInterstitialCooldown(RemoteConfigs.InterstitialCooldown);
+        dynamicSettings?.Initialize(RemoteConfigs.PerformanceMinFPS, 0f);
+        ChangeCurrentGameState(GameState.Menu);
+    }
+
+    public void Matching() => ChangeCurrentGameState(GameState.Matching);
+
+    public void StartGameplay()
+    {
+        Controller.StartGameplay();
+        ChangeCurrentGameState(GameState.Gameplay);
+        World.Analytics.GameStarted(PlayerPrefKeys.GetLevel().ToString(CultureInfo.InvariantCulture));
+    }
+
+    public void FullyFinishGameplay()
+    {
+        adManager?.ShowInterstitial();
+        Controller.CreateLevel();
+        ChangeCurrentGameState(GameState.Menu);
+    }
+
+    private GameplayController Controller => gameplayController ?? throw new InvalidOperationException("The game manager has no gameplay controller.");
+
+    private void GameplayController_OnGameplayFinished(bool success)
+    {
+        ChangeCurrentGameState(success ? GameState.Finish : GameState.FinishFail);
+        // A win has already advanced the stored level, so the level just played is one less.
+        var played = PlayerPrefKeys.GetLevel() - (success ? 1 : 0);
+        World.Analytics.GameFinished(success, 0f, played.ToString(CultureInfo.InvariantCulture));
+    }
+
+    private void DynamicSettings_OnTestFinished(bool testPassed)
+    {
+        if (!testPassed) World.Quality.Shadows = false;
+    }
+
+    private void DebugPanel_VisibilityChanged(bool isVisible) => World.Time.TimeScale = isVisible ? 0f : 1f;
+
+    private void VibrationSettingChanged(bool enabled) => World.Haptics.Enabled = enabled;
+
+    private void ChangeCurrentGameState(GameState newGameState)
+    {
+        var old = CurrentGameState;
+        CurrentGameState = newGameState;
+        OnGameStateChanged?.Invoke(old, newGameState);
+    }
+}

@@ -1,0 +1,8 @@
+namespace Game;
+
+/// <summary>The side that won a level.</summary>
+public enum Winner
+{
+    User = 0,
+    AI = 1,
+}

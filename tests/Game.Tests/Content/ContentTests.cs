@@ -1,0 +1,112 @@
+using Game.Authoring.Content;
+using Platform.Services;
+using Questions;
+
+namespace Game.Tests.Content;
+
+public class ShippedContentTests
+{
+    private static readonly GameContent _content = GameContent.Load(new ContentResources(ContentResources.DefaultRoot()));
+
+    [Fact]
+    public void Every_shipped_file_loads_and_the_game_has_what_it_needs()
+    {
+        Assert.True(_content.Levels.Count >= 10);
+        Assert.Equal(9, _content.UnlockLevels.Count);
+        Assert.Equal(Enum.GetValues<QuestionCategory>().Where(c => c != QuestionCategory.RandomAllMixed).ToHashSet(),
+            _content.UnlockLevels.Select(l => l.mainQuestionCategoryList!.questionCategory).ToHashSet());
+        Assert.True(_content.Names.Count >= 60);
+        Assert.Equal(_content.QuestionCount, _content.Categories.Where(c => c.Key != QuestionCategory.RandomAllMixed).Sum(c => c.Value.questions.Count));
+    }
+
+    [Fact]
+    public void Each_category_has_enough_questions_of_every_difficulty_with_the_correct_picture_present()
+    {
+        foreach (var (category, list) in _content.Categories.Where(c => c.Key != QuestionCategory.RandomAllMixed))
+        {
+            Assert.True(list.questions.Count >= 20, $"{category} has {list.questions.Count} questions");
+            Assert.Equal(3, list.questions.Select(q => q.difficulty).Distinct().Count());
+            Assert.All(list.questions, q => Assert.InRange((int)q.answer, 0, q.answers.Count - 1));
+        }
+    }
+
+    [Fact]
+    public void The_levels_cover_every_crowd_mode_and_catapult_platforms()
+    {
+        var all = _content.Levels.Concat(_content.UnlockLevels).ToList();
+        Assert.Equal(Enum.GetValues<EnemyState>().ToHashSet(), all.Select(l => l.enemyState).ToHashSet());
+        Assert.Equal(Enum.GetValues<PlayerState>().ToHashSet(), all.Select(l => l.playerState).ToHashSet());
+        Assert.Contains(all, l => l.answerFieldState == AnswerFieldState.Catapult);
+        // Harder as it goes: the last default level fields more humans than the first.
+        Assert.True(_content.Levels[^1].humanCount > _content.Levels[0].humanCount);
+    }
+}
+
+public class BrokenContentTests : IDisposable
+{
+    private readonly string _root = Path.Combine(Path.GetTempPath(), "crowdquiz-tests", Guid.NewGuid().ToString("N"));
+
+    public BrokenContentTests()
+    {
+        var shipped = ContentResources.DefaultRoot();
+        foreach (var file in Directory.EnumerateFiles(shipped, "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(_root, Path.GetRelativePath(shipped, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
+    }
+
+    public void Dispose() => Directory.Delete(_root, recursive: true);
+
+    public static TheoryData<string, string, string, string, string> Faults => new()
+    {
+        // file, text to replace, replacement, expected file in the message, expected field and reason
+        { "levels/default/Level01.json", "\"humanCount\": 8,", "\"humanCount\": 8", "levels/default/Level01", "not valid JSON" },
+        { "levels/default/Level01.json", "\"enemyState\": \"Default\"", "\"enemyState\": \"Gigantic\"", "levels/default/Level01", "enemyState: 'Gigantic' is not one of" },
+        { "levels/default/Level01.json", "\"fillInterval\": 0.15,", "", "levels/default/Level01", "fillInterval: is missing" },
+        { "levels/default/Level01.json", "\"humanCountInOneRow\": -1", "\"humanCountInOneRow\": 0", "levels/default/Level01", "humanCountInOneRow: must be -1" },
+        { "levels/default/Level01.json", "\"highlightTime\"", "\"hilightTime\"", "levels/default/Level01", "hilightTime: is not a known field" },
+        { "levels/default/Level01.json", "\"playerHumanMaterial\": \"UserCrowd\"", "\"playerHumanMaterial\": \"Plaid\"", "levels/default/Level01", "playerHumanMaterial: there is no material 'Plaid'" },
+        { "questions/Animals.json", "\"answer\": \"A\"", "\"answer\": \"C\", \"x\": 0", "questions/Animals", "questions[0]" },
+        { "questions/Music.json", "\"difficulty\": \"Easy\"", "\"difficulty\": 0", "questions/Music", "difficulty: is not a text" },
+        { "questions/Flags.json", "\"#BC002D\"", "\"#BC00\"", "questions/Flags", "is not a colour" },
+        { "levels/lists.json", "\"default/Level10\"", "\"default/Level99\"", "levels/lists", "levels: names 'levels/default/Level99', which does not exist" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Faults))]
+    public void A_broken_file_is_refused_naming_the_file_and_the_field(string file, string find, string replace, string expectedFile, string expected)
+    {
+        var path = Path.Combine(_root, file);
+        var text = File.ReadAllText(path);
+        Assert.Contains(find, text);
+        File.WriteAllText(path, ReplaceFirst(text, find, replace));
+
+        var error = Assert.Throws<ContentException>(() => GameContent.Load(new ContentResources(_root)));
+
+        Assert.Equal(expectedFile, error.File);
+        Assert.Contains(expected, error.Message);
+    }
+
+    [Fact]
+    public void An_answer_slot_without_a_picture_is_refused()
+    {
+        var path = Path.Combine(_root, "questions/Animals.json");
+        var text = File.ReadAllText(path);
+        // The first question with only two answers gets its correct slot moved to the missing third.
+        var index = text.IndexOf("\"answer\": \"", text.IndexOf("\"Cow\"", StringComparison.Ordinal), StringComparison.Ordinal);
+        File.WriteAllText(path, text[..index] + "\"answer\": \"C\"" + text[(index + "\"answer\": \"A\"".Length)..]);
+
+        var error = Assert.Throws<ContentException>(() => GameContent.Load(new ContentResources(_root)));
+
+        Assert.Contains("answer: slot C has no picture", error.Message);
+        Assert.Equal("questions/Animals", error.File);
+    }
+
+    private static string ReplaceFirst(string text, string find, string replace)
+    {
+        var at = text.IndexOf(find, StringComparison.Ordinal);
+        return text[..at] + replace + text[(at + find.Length)..];
+    }
+}

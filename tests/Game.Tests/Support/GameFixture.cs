@@ -1,0 +1,79 @@
+using Game.Authoring;
+using Game.Authoring.Content;
+using Platform;
+using Platform.Rendering;
+using Platform.Services;
+using Questions;
+
+namespace Game.Tests.Support;
+
+/// <summary>
+/// A headless game: a fresh world with a memory store and the start scene built from small, made-up
+/// content (default levels named D0, D1, ... and unlock levels U0, U1, ... with categories in order).
+/// </summary>
+internal sealed class GameFixture : IDisposable
+{
+    public static readonly QuestionCategory[] UnlockOrder = [QuestionCategory.Animals, QuestionCategory.Science, QuestionCategory.Music];
+
+    public GameFixture(int defaultLevels = 3, int unlockLevels = 2, Action<MemoryKeyValueStore>? prepareStore = null, bool developerMode = false,
+        StartScene.Services? services = null, int ownQuestions = 3)
+    {
+        Store = new MemoryKeyValueStore();
+        prepareStore?.Invoke(Store);
+        World = new World(new WorldOptions { Seed = 7, Store = Store, Analytics = Analytics, Haptics = Haptics, DeveloperMode = developerMode });
+        Content = MakeContent(defaultLevels, unlockLevels, ownQuestions);
+        Manager = StartScene.Build(World, Content, services);
+    }
+
+    public World World { get; }
+
+    public MemoryKeyValueStore Store { get; }
+
+    public RecordingAnalytics Analytics { get; } = new();
+
+    public RecordingHaptics Haptics { get; } = new();
+
+    public GameContent Content { get; }
+
+    public GameManager Manager { get; }
+
+    public GameplayController Controller => Manager.gameplayController!;
+
+    public void Step(int frames = 1) => World.StepFrames(frames);
+
+    public void Dispose() => World.Dispose();
+
+    public static Question MakeQuestion(int id, Answer answer = Answer.A, int answers = 3) => new()
+    {
+        ID = id,
+        question = $"Question {id}?",
+        answers = [.. Enumerable.Range(0, answers).Select(i => new Sprite($"{id}-{i}", new PictureRecipe(PictureKinds.Word, new Dictionary<string, string> { ["text"] = $"Answer {i}" }), 512, 384))],
+        answer = answer,
+        difficulty = (Difficulty)(id % 3),
+    };
+
+    private static GameContent MakeContent(int defaultLevels, int unlockLevels, int ownQuestions)
+    {
+        var categories = new Dictionary<QuestionCategory, QuestionCategoryList>();
+        var id = 1;
+        foreach (var category in Enum.GetValues<QuestionCategory>().Where(c => c != QuestionCategory.RandomAllMixed))
+            categories[category] = new QuestionCategoryList { questionCategory = category, questions = [.. Enumerable.Range(0, ownQuestions).Select(_ => MakeQuestion(id++))] };
+        var all = new QuestionCategoryList { questionCategory = QuestionCategory.RandomAllMixed, questions = [.. categories.Values.SelectMany(c => c.questions)] };
+        categories[QuestionCategory.RandomAllMixed] = all;
+        var material = new Material("Crowd", Color.White);
+        GameSettings Level(string name, QuestionCategory category) => new()
+        {
+            name = name,
+            mainQuestionCategoryList = categories[category],
+            enemyHumanMaterial = material,
+            playerHumanMaterial = material,
+            humanCount = 8,
+            humanCountInOneRow = -1,
+            humanMoveSpeedInArea = 4f,
+            finishPanelOpenTime = 2f,
+        };
+        var levels = Enumerable.Range(0, defaultLevels).Select(i => Level($"D{i}", QuestionCategory.RandomAllMixed)).ToList();
+        var unlocks = Enumerable.Range(0, unlockLevels).Select(i => Level($"U{i}", UnlockOrder[i % UnlockOrder.Length])).ToList();
+        return new GameContent(categories, all, new Dictionary<string, Material> { ["Crowd"] = material }, levels, unlocks, ["Ada"], new GameTuning(10f, 1f));
+    }
+}
