@@ -1,3 +1,4 @@
+using Platform.Tests.Support;
 using System.Numerics;
 using Platform.Animation;
 using Platform.Services;
@@ -305,14 +306,13 @@ public class AnimatorTests
         var push = Animator.StringToHash("Push");
         var speed = Animator.StringToHash("PushSpeed");
         animator.Advance(Frame);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 600; i++)
+        var i = 0;
+        Assert.Equal(0, Allocation.SteadyBytes(() =>
         {
             if (i % 100 == 0) animator.SetTrigger(push);
-            animator.SetFloat(speed, 1f + i * 0.01f);
+            animator.SetFloat(speed, 1f + i++ * 0.01f);
             animator.Advance(Frame);
             _ = animator.CurrentPose;
-        }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        }, 150));
     }
 }

@@ -1,3 +1,4 @@
+using Platform.Tests.Support;
 using System.Collections;
 using System.Numerics;
 
@@ -33,10 +34,6 @@ public class AllocationTests
         }
         world.StepFrames(10);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        world.StepFrames(300);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-
-        Assert.Equal(0, allocated);
+        Assert.Equal(0, Allocation.SteadyBytes(() => world.Step(1f / 60f), 100));
     }
 }

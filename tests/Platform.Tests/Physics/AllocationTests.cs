@@ -1,3 +1,4 @@
+using Platform.Tests.Support;
 using System.Numerics;
 using Platform.Physics;
 
@@ -44,11 +45,7 @@ public sealed class AllocationTests
             }
         }
         RoundTrip();
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        RoundTrip();
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-
-        Assert.Equal(0, allocated);
+        Assert.Equal(0, Allocation.SteadyBytes(RoundTrip, 1));
         Assert.Contains(recorders, r => r.Stays.Count > 0);
         Assert.Contains(recorders, r => r.TriggerEnters.Count > 0);
     }

@@ -1,3 +1,4 @@
+using Platform.Tests.Support;
 using System.Numerics;
 using Platform.Rendering;
 
@@ -228,9 +229,7 @@ public class ParticleSystemTests
     {
         var (_, system) = Make(e => { e.RateOverTime = 200f; e.StartLifetime = 0.5f; e.Bursts = [new ParticleBurst(0.2f, 50)]; e.Duration = 1f; });
         system.Simulate(Frame);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 600; i++) system.Simulate(Frame);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocation.SteadyBytes(() => system.Simulate(Frame), 150));
         Assert.True(system.ParticleCount > 50);
     }
 }

@@ -1,3 +1,4 @@
+using Platform.Tests.Support;
 using System.Numerics;
 using Platform.Rendering;
 
@@ -74,13 +75,11 @@ public class TrailRendererTests
     {
         var (world, trail) = Make();
         world.Step(Frame);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 600; i++)
+        Assert.Equal(0, Allocation.SteadyBytes(() =>
         {
             trail.Transform.Position += new Vector3(0.2f, 0f, 0f);
             trail.LateUpdate();
-        }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        }, 150));
         Assert.Equal(trail.MaxPoints, trail.PointCount);
     }
 }

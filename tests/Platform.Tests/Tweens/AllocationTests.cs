@@ -1,3 +1,4 @@
+using Platform.Tests.Support;
 using System.Numerics;
 using Platform.Tweens;
 
@@ -28,9 +29,7 @@ public sealed class AllocationTests : IDisposable
         }
         _world.StepFrames(30, Frame);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 200; i++) RunTweenStage();
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = Allocation.SteadyBytes(RunTweenStage, 50);
 
         Assert.Equal(1000, _world.Tweens.ActiveCount);
         Assert.Equal(0, allocated);
@@ -61,9 +60,7 @@ public sealed class AllocationTests : IDisposable
         _world.Step(Frame);
         Flight();
         Flight();
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 5; i++) Flight();
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = Allocation.SteadyBytes(Flight, 1, windows: 5);
 
         Assert.Equal(7 * transforms.Length, landed);
         Assert.Equal(0, allocated);

@@ -1,3 +1,4 @@
+using Platform.Tests.Support;
 using System.Numerics;
 using Platform.UI;
 
@@ -36,8 +37,6 @@ public sealed class UiAllocationTests
         }
 
         Frames(20);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Frames(100);
-        Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0L, Allocation.SteadyBytes(() => Frames(25), 1));
     }
 }
