@@ -44,6 +44,8 @@ public sealed class PictureCache(FontSet fonts) : IDisposable
         Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
         Rlgl.DisableBackfaceCulling();
         foreach (var shape in PictureLayout.Build(recipe)) Draw(shape);
+        // rlgl applies state when it draws the batch, so flush while culling is still off: shapes may wind either way.
+        Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         Raylib.EndTextureMode();
         var texture = target.Texture;

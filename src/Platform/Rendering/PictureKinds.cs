@@ -8,6 +8,9 @@ public static class PictureKinds
     public const string Swatch = "swatch";
     public const string Shape = "shape";
 
+    /// <summary>A rounded interface panel or button face, drawn by the interface at the element's own size.</summary>
+    public const string Panel = "panel";
+
     public static IReadOnlyList<string> All { get; } = [Word, Flag, Swatch, Shape];
 
     /// <summary>Native width and height in pixels: flags are 3:2, cards 4:3, swatches and shapes square.</summary>

@@ -1,0 +1,30 @@
+using Desktop.Pictures;
+using Platform.Rendering;
+using Raylib_cs;
+
+namespace Desktop.UI;
+
+/// <summary>
+/// The texture of each sprite object and the style of each panel sprite, looked up by reference so a frame
+/// never rebuilds a recipe's text key. <see cref="Prepare"/> must run outside any drawing pass because a
+/// first-time picture is drawn into its own render target.
+/// </summary>
+internal sealed class SpriteTextures(PictureCache pictures)
+{
+    private readonly Dictionary<object, Texture2D> _textures = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<object, PanelStyle> _panels = new(ReferenceEqualityComparer.Instance);
+
+    public void Prepare(Sprite sprite)
+    {
+        if (PanelStyle.IsPanel(sprite))
+        {
+            if (!_panels.ContainsKey(sprite)) _panels[sprite] = PanelStyle.From(sprite.Recipe);
+        }
+        else if (!_textures.ContainsKey(sprite)) _textures[sprite] = pictures.Get(sprite.Recipe);
+    }
+
+    public bool TryGetPanel(Sprite sprite, out PanelStyle style) => _panels.TryGetValue(sprite, out style);
+
+    /// <summary>The sprite's texture id, or raylib's white texture for a sprite not prepared yet.</summary>
+    public uint TextureId(Sprite sprite) => _textures.TryGetValue(sprite, out var texture) ? texture.Id : Rlgl.GetTextureIdDefault();
+}
