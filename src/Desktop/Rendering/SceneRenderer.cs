@@ -1,0 +1,145 @@
+using System.Numerics;
+using Desktop.Pictures;
+using Desktop.Text;
+using Platform;
+using Platform.Rendering;
+using Platform.Services;
+using Raylib_cs;
+
+namespace Desktop.Rendering;
+
+/// <summary>
+/// Draws a <see cref="World"/>'s scene through its main camera: lit flat-shaded primitives (instanced
+/// per shape and colour), push fields, answer pictures, blob shadows, particles, trails and scene text,
+/// in that order. GPU resources are made on the first <see cref="Prepare"/> (or <see cref="Draw"/>) and
+/// kept; steady-state frames allocate nothing.
+/// <para>
+/// Our world is left-handed and raylib's right-handed: the view flips z (see <see cref="ViewMatrices"/>),
+/// which keeps +x on the right of the screen and turns every outward face clockwise on screen, so meshes
+/// are drawn culling OpenGL's front faces. Flat things (pictures, text, particles) are two-sided.
+/// </para>
+/// </summary>
+public sealed class SceneRenderer : IDisposable
+{
+    private const int CullFront = 0;
+    private const int CullBack = 1;
+
+    private readonly FontSet _fonts;
+    private readonly ILog _log;
+    private readonly PictureTextures _textures;
+    private readonly SceneCollector _collector;
+    private readonly DrawLists _lists = new();
+    private readonly List<Renderer> _prepareScratch = [];
+    private readonly Action<Renderer> _ensureTextures;
+    private MeshDrawer? _meshes;
+    private ShadowDrawer? _shadows;
+    private TextDrawer? _texts;
+    private bool _warnedNoCamera;
+
+    public SceneRenderer(PictureCache pictures, FontSet fonts, ILog log)
+    {
+        _fonts = fonts;
+        _log = log;
+        _textures = new PictureTextures(pictures.Get);
+        _collector = new SceneCollector(_textures);
+        _ensureTextures = EnsureTextures;
+    }
+
+    /// <summary>Draw crowd figures with fewer facets (about 40 % of the triangles); software GL pays per vertex.</summary>
+    public bool LowPolygonFigures { get; set; }
+
+    /// <summary>Outside a drawing pass: loads GPU resources once and renders the pictures the scene shows for the first time.</summary>
+    public void Prepare(World world)
+    {
+        EnsureLoaded();
+        SceneCollector.ForEachRenderer(world, _prepareScratch, _ensureTextures);
+    }
+
+    /// <summary>Inside BeginDrawing, before the interface: clears to the main camera's background and draws the scene.</summary>
+    public void Draw(World world, int width, int height)
+    {
+        var camera = world.MainCamera;
+        if (camera is null)
+        {
+            Raylib.ClearBackground(RaylibConvert.ToRaylib(new Platform.Color(0.75f, 0.89f, 0.97f)));
+            if (!_warnedNoCamera) _log.Warning("The scene has no enabled camera tagged MainCamera; drawing only the background.");
+            _warnedNoCamera = true;
+            return;
+        }
+        EnsureLoaded();
+        Raylib.ClearBackground(RaylibConvert.ToRaylib(camera.BackgroundColor));
+        _collector.Collect(world, camera.CullingMask, _meshes!.WhiteTexture, _lists);
+        var cameraTransform = camera.Transform;
+        var position = cameraTransform.Position;
+        var rotation = cameraTransform.Rotation;
+        BeginPass(position, rotation, camera, Math.Max(width, 1) / (float)Math.Max(height, 1));
+        DrawOpaque();
+        DrawSeeThrough(position, cameraTransform.Right, cameraTransform.Up);
+        EndPass();
+    }
+
+    public void Dispose()
+    {
+        _meshes?.Dispose();
+        _shadows?.Dispose();
+        _meshes = null;
+        _shadows = null;
+    }
+
+    private void EnsureLoaded()
+    {
+        _meshes ??= new MeshDrawer();
+        _shadows ??= new ShadowDrawer();
+        _texts ??= new TextDrawer(_fonts);
+    }
+
+    private void EnsureTextures(Renderer renderer)
+    {
+        switch (renderer)
+        {
+            case PictureRenderer picture:
+                _textures.Ensure(picture.Sprite);
+                break;
+            case MeshRenderer or ParticleSystem:
+                _textures.Ensure(renderer.SharedMaterial?.MainTexture);
+                break;
+        }
+    }
+
+    private static void BeginPass(Vector3 position, Quaternion rotation, Platform.Rendering.Camera camera, float aspect)
+    {
+        // BeginMode3D pushes and later restores raylib's own matrices; ours replace what it sets.
+        Raylib.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, camera.FieldOfView, CameraProjection.Perspective));
+        var view = ViewMatrices.View(position, rotation);
+        var projection = ViewMatrices.Projection(camera.FieldOfView, aspect, camera.NearClipPlane, camera.FarClipPlane);
+        Rlgl.SetMatrixModelView(RaylibConvert.ToRaylib(view));
+        Rlgl.SetMatrixProjection(RaylibConvert.ToRaylib(projection));
+    }
+
+    private void DrawOpaque()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetCullFace(CullFront);
+        _meshes!.DrawBatches(_lists.Meshes, LowPolygonFigures);
+        _meshes.DrawFields(_lists.Fields);
+        Rlgl.SetCullFace(CullBack);
+        Rlgl.DisableBackfaceCulling();
+        PictureDrawer.Draw(_lists.Pictures, _textures);
+        Rlgl.DrawRenderBatchActive();
+    }
+
+    private void DrawSeeThrough(Vector3 cameraPosition, Vector3 cameraRight, Vector3 cameraUp)
+    {
+        // Soft things blend over what is behind them and must not hide each other by depth.
+        Rlgl.DisableDepthMask();
+        _shadows!.Draw(_lists.Shadows);
+        ParticleDrawer.Draw(_lists.Particles, _textures, _meshes!.WhiteTexture, cameraRight, cameraUp);
+        TrailDrawer.Draw(_lists.Trails, _meshes.WhiteTexture, cameraPosition);
+        _texts!.Draw(_lists.Texts);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private static void EndPass() => Raylib.EndMode3D();
+}
