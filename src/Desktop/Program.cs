@@ -46,8 +46,14 @@ if (options.Headless)
     return 0;
 }
 
-// The window backend is still to come; until then say what would open and where progress lives.
-var dataDirectory = DataDirectory.Resolve(options.DataDirectory);
-Console.WriteLine($"CrowdQuiz would open a {options.Width} x {options.Height} window{(options.Fullscreen ? " in full screen" : "")}" +
-    $"{(options.Developer ? " in developer mode" : "")}, keeping progress in {Path.Combine(dataDirectory, GameServices.ProgressFile)}.");
-return 0;
+if (Desktop.Startup.DisplayCheck.FindProblem() is { } problem)
+{
+    Console.Error.WriteLine($"crowdquiz: cannot open a window: {problem}");
+    return 3;
+}
+// Until the arena and the screens join the start scene, the window shows everything it can draw beside it.
+return new GameWindow(options, log).Run(world =>
+{
+    StartScene.Build(world, content);
+    DemoScene.Build(world);
+});

@@ -160,7 +160,7 @@ public static class DemoScene
     {
         var canvas = world.CreateObject("Canvas").AddComponent<Canvas>();
         var panel = Element(world, canvas.Transform, "Question panel", new Vector2(0.5f, 1f), new Vector2(0f, -60f), new Vector2(980f, 260f));
-        panel.AddComponent<Image>().Color = Color.White.WithAlpha(0.92f);
+        panel.AddComponent<Image>().Sprite = Panel(48f, "#FFFFFF");
         var question = Element(world, panel.Transform, "Question", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(920f, 220f)).AddComponent<TextLabel>();
         question.Text = "Which flag is Japan's?";
         question.FontSize = 64f;
@@ -168,15 +168,16 @@ public static class DemoScene
         question.Color = Color.FromHex("#1F2A44");
         question.Alignment = TextAnchor.MiddleCenter;
 
-        var level = Element(world, canvas.Transform, "Level", new Vector2(0f, 1f), new Vector2(60f, -350f), new Vector2(360f, 80f)).AddComponent<TextLabel>();
+        var level = Element(world, canvas.Transform, "Level", new Vector2(0f, 1f), new Vector2(70f, -340f), new Vector2(360f, 80f)).AddComponent<TextLabel>();
         level.Text = "LEVEL 1";
         level.FontSize = 56f;
         level.Bold = true;
-        level.Color = Color.White;
+        level.Color = Color.FromHex("#1F2A44");
 
-        var track = Element(world, canvas.Transform, "Timer", new Vector2(0.5f, 1f), new Vector2(0f, -350f), new Vector2(600f, 40f));
-        track.AddComponent<Image>().Color = Color.FromHex("#1F2A44").WithAlpha(0.35f);
-        var fill = Element(world, track.Transform, "Timer fill", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(600f, 40f)).AddComponent<Image>();
+        var track = Element(world, canvas.Transform, "Timer", new Vector2(1f, 1f), new Vector2(-70f, -360f), new Vector2(520f, 44f));
+        track.AddComponent<Image>().Sprite = Panel(22f, "#9AA5B1");
+        var fill = Element(world, track.Transform, "Timer fill", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(520f, 44f)).AddComponent<Image>();
+        fill.Sprite = Panel(22f, "#FFFFFF");
         fill.Color = _user;
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
@@ -184,7 +185,7 @@ public static class DemoScene
         fill.TweenFillAmount(0f, 10f).SetEase(Ease.Linear).SetLoops(-1, LoopType.Restart);
 
         var buttonObject = Element(world, canvas.Transform, "End turn", new Vector2(0.5f, 0f), new Vector2(0f, 140f), new Vector2(560f, 170f));
-        buttonObject.AddComponent<Image>().Color = Color.FromHex("#27AE60");
+        buttonObject.AddComponent<Image>().Sprite = Panel(44f, "#27AE60", lip: 14f);
         buttonObject.AddComponent<Button>();
         var caption = Element(world, buttonObject.Transform, "Caption", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(520f, 150f)).AddComponent<TextLabel>();
         caption.Text = "END TURN";
@@ -192,6 +193,18 @@ public static class DemoScene
         caption.Bold = true;
         caption.Color = Color.White;
         caption.Alignment = TextAnchor.MiddleCenter;
+    }
+
+    /// <summary>A rounded panel face; a lip gives buttons their raised edge.</summary>
+    private static Sprite Panel(float radius, string color, float lip = 0f)
+    {
+        var parameters = new Dictionary<string, string>
+        {
+            ["radius"] = radius.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            ["color"] = color,
+            ["lip"] = lip.ToString(System.Globalization.CultureInfo.InvariantCulture),
+        };
+        return new Sprite("panel", new PictureRecipe(PictureKinds.Panel, parameters), 64, 64);
     }
 
     /// <summary>An element anchored at one point of its parent, its pivot on that point.</summary>

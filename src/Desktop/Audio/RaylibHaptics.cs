@@ -16,6 +16,12 @@ public sealed class RaylibHaptics : IHaptics, IDisposable
     public RaylibHaptics(ILog log)
     {
         _log = log;
+        // Without a sound card the audio library fills the terminal with errors before failing; ask first.
+        if (OperatingSystem.IsLinux() && !Directory.Exists("/dev/snd"))
+        {
+            _log.Info("No sound device: feedback sounds are off.");
+            return;
+        }
         Raylib.InitAudioDevice();
         if (!Raylib.IsAudioDeviceReady())
         {

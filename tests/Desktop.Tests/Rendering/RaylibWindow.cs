@@ -7,13 +7,6 @@ using Raylib_cs;
 
 namespace Desktop.Tests.Rendering;
 
-/// <summary>Tests that open a raylib window run one at a time and never beside another test.</summary>
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class RaylibWindowCollection
-{
-    public const string Name = "Raylib window";
-}
-
 /// <summary>
 /// A small real window with the scene renderer and its font and picture caches, for tests under Xvfb.
 /// The GL context belongs to the opening thread, so a test opens, uses and closes it in one method.

@@ -1,3 +1,4 @@
+using Desktop.Tests.Support;
 using System.Numerics;
 using Platform;
 using Platform.Animation;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Desktop.Pictures;
 using Desktop.Startup;
+using Desktop.Tests.Support;
 using Desktop.Text;
 using Desktop.UI;
 using Platform;
@@ -19,6 +20,7 @@ namespace Desktop.Tests.UI;
 /// under Xvfb); without one it returns at once. The canvas is 100 × 200 units in a 300 × 200 window, so it
 /// shows at scale 1 between two 100-pixel bars.
 /// </summary>
+[Collection(RaylibWindowCollection.Name)]
 public class CanvasDrawingTests
 {
     private const int WindowWidth = 300;

@@ -1,0 +1,47 @@
+using Desktop.Rendering;
+using Desktop.UI;
+using Platform;
+using Platform.Services;
+using Raylib_cs;
+
+namespace Desktop.App;
+
+/// <summary>
+/// The world's render stage on the desktop: prepares textures outside the drawing pass, then draws the
+/// scene and the interface over it, and writes the screenshot a run asked for at its frame.
+/// </summary>
+internal sealed class FramePresenter(SceneRenderer scene, CanvasRenderer canvas, (int Frame, string Path)? screenshot, ILog log) : IFrameSystem
+{
+    private int _presented;
+
+    /// <summary>Null until the requested screenshot was taken; then whether it was written.</summary>
+    public bool? ScreenshotResult { get; private set; }
+
+    public void Run(World world)
+    {
+        var width = Raylib.GetScreenWidth();
+        var height = Raylib.GetScreenHeight();
+        scene.Prepare(world);
+        canvas.Render(world);
+        Raylib.BeginDrawing();
+        scene.Draw(world, width, height);
+        canvas.Composite(world, width, height);
+        _presented++;
+        if (screenshot is { } shot && _presented == shot.Frame) ScreenshotResult = Capture(shot.Path);
+        Raylib.EndDrawing();
+    }
+
+    /// <summary>Writes the frame drawn so far to exactly <paramref name="path"/> (raylib's own screenshot call drops folders).</summary>
+    private bool Capture(string path)
+    {
+        var full = Path.GetFullPath(path);
+        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        var written = Raylib.ExportImage(image, full);
+        Raylib.UnloadImage(image);
+        if (written) log.Info($"Screenshot written to {full}.");
+        else log.Error($"Could not write the screenshot to {full}.");
+        return written;
+    }
+}

@@ -1,0 +1,73 @@
+using Desktop.Audio;
+using Desktop.Input;
+using Desktop.Pictures;
+using Desktop.Rendering;
+using Desktop.Services;
+using Desktop.Text;
+using Desktop.UI;
+using Platform;
+using Platform.Services;
+using Raylib_cs;
+
+namespace Desktop.App;
+
+/// <summary>
+/// The native window: opens it, feeds the window's input into the world, steps the world once per frame
+/// at the target frame rate (the fixed 0.02 s physics step lives inside the world), draws through the
+/// scene and canvas renderers at the world's render stage, and closes cleanly with the progress written.
+/// While the window is minimised or has lost focus the world is not stepped, so no turn runs on unseen.
+/// </summary>
+public sealed class GameWindow(DesktopOptions options, ILog log)
+{
+    /// <summary>Runs until the window closes (or the requested frames are done); returns the process exit code.</summary>
+    public int Run(Action<World> buildScene)
+    {
+        var flags = ConfigFlags.ResizableWindow | (options.LowQuality ? 0 : ConfigFlags.Msaa4xHint);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(options.Width, options.Height, "CrowdQuiz");
+        try
+        {
+            if (options.Fullscreen) Raylib.ToggleFullscreen();
+            // Escape must not end a player's game by accident; developers may use it to quit.
+            Raylib.SetExitKey(options.Developer ? KeyboardKey.Escape : KeyboardKey.Null);
+            return RunOpenWindow(buildScene);
+        }
+        finally
+        {
+            // Every texture, font and sound is gone by now: raylib crashes when they outlive the window.
+            Raylib.CloseWindow();
+        }
+    }
+
+    private int RunOpenWindow(Action<World> buildScene)
+    {
+        using var fonts = new FontSet(log);
+        using var pictures = new PictureCache(fonts);
+        using var haptics = new RaylibHaptics(log);
+        using var world = GameServices.CreateWorld(options, log, haptics, new BrowserUrlOpener(log));
+        using var scene = new SceneRenderer(pictures, fonts, log) { LowPolygonFigures = options.LowQuality };
+        using var canvas = new CanvasRenderer(pictures, fonts, log);
+        var shot = options.Frames is { } frames && options.ScreenshotPath is { } path ? (frames, path) : ((int, string)?)null;
+        var presenter = new FramePresenter(scene, canvas, shot, log);
+        world.Input.Source = new RaylibInputSource();
+        world.AddSystem(FrameStage.Render, presenter);
+        buildScene(world);
+
+        var focus = new FocusPause();
+        var targetFrameRate = int.MinValue;
+        while (!Raylib.WindowShouldClose())
+        {
+            if (world.Time.TargetFrameRate != targetFrameRate)
+            {
+                targetFrameRate = world.Time.TargetFrameRate;
+                Raylib.SetTargetFPS(Math.Max(targetFrameRate, 0));
+            }
+            if (focus.ShouldPause(Raylib.IsWindowMinimized(), Raylib.IsWindowFocused())) presenter.Run(world);
+            else world.Step(Raylib.GetFrameTime());
+            if (presenter.ScreenshotResult is { } saved) return saved ? 0 : 1;
+            if (options.Frames is { } limit && world.Time.FrameCount >= limit) break;
+        }
+        return 0;
+    }
+}
