@@ -19,25 +19,15 @@ public abstract class Collider : Component
     public bool IsTrigger
     {
         get => _isTrigger;
-        set
-        {
-            if (_isTrigger == value) return;
-            _isTrigger = value;
-            // A new identity, so that solid contacts of the old shape do not carry over as touches.
-            ShapeChanged(newIdentity: true);
-        }
+        // A new identity, so that solid contacts of the old shape do not carry over as touches.
+        set => SetShapeValue(ref _isTrigger, value, newIdentity: true);
     }
 
     /// <summary>Centre of the collider in the object's local space, metres.</summary>
     public Vector3 Center
     {
         get => _center;
-        set
-        {
-            if (_center == value) return;
-            _center = value;
-            ShapeChanged();
-        }
+        set => SetShapeValue(ref _center, value);
     }
 
     /// <summary>The live body this collider moves with, or null for a static collider.</summary>
@@ -71,10 +61,11 @@ public abstract class Collider : Component
 
     protected internal sealed override void OnDisable() => World.Physics.Unregister(this);
 
-    /// <summary>Size, centre or trigger mode changed: the shape is rebuilt before the next step or query.</summary>
-    protected void ShapeChanged(bool newIdentity = false)
+    /// <summary>Sets a size, centre or trigger field; a change rebuilds the shape before the next step or query.</summary>
+    protected void SetShapeValue<T>(ref T field, T value, bool newIdentity = false) where T : IEquatable<T>
     {
-        if (Serial == 0) return;
-        World.Physics.Rebuild(this, newIdentity);
+        if (field.Equals(value)) return;
+        field = value;
+        if (Serial != 0) World.Physics.Rebuild(this, newIdentity);
     }
 }
