@@ -9,6 +9,17 @@ public sealed partial class World
 
     public void RemoveSystem(FrameStage stage, IFrameSystem system) => _systems[(int)stage].Remove(system);
 
+    /// <summary>A system made on first use and added to its stage then, so a world that never needs it never pays for it.</summary>
+    private T OnDemand<T>(ref T? system, FrameStage stage, Func<World, T> create) where T : class, IFrameSystem
+    {
+        if (system is null)
+        {
+            system = create(this);
+            AddSystem(stage, system);
+        }
+        return system;
+    }
+
     /// <summary>
     /// Runs one frame of <paramref name="frameSeconds"/> real seconds. The order is fixed:
     /// <list type="number">

@@ -11,16 +11,5 @@ public sealed partial class World
     /// <see cref="FrameStage.Input"/>, the first stage of every frame; give it a source (Desktop's window or a
     /// <see cref="TestInputSource"/>) before stepping.
     /// </summary>
-    public InputState Input
-    {
-        get
-        {
-            if (_input is null)
-            {
-                _input = new InputState(Screen);
-                AddSystem(FrameStage.Input, _input);
-            }
-            return _input;
-        }
-    }
+    public InputState Input => OnDemand(ref _input, FrameStage.Input, static world => new InputState(world.Screen));
 }
