@@ -20,7 +20,7 @@ public static class StartScene
         controller.levels = [.. content.Levels];
         controller.unlockedLevels = [.. content.UnlockLevels];
         controller.allQuestionCategoryList = content.AllQuestions;
-        controller.staticLevel = LevelTemplate.Build(world);
+        controller.staticLevel = LevelTemplate.Build(world, content);
         controller.turnTime = content.Tuning.TurnTime;
         controller.pushFieldSpeed = content.Tuning.PushFieldSpeed;
 

@@ -13,6 +13,8 @@ public sealed class GameManager : Component
 {
     private static GameManager? _instance;
 
+    private readonly Action<Winner> _finishGame;
+
     public GameplayController? gameplayController;
 
     /// <summary>The frame-rate test; optional until the test is part of the start scene.</summary>
@@ -21,6 +23,8 @@ public sealed class GameManager : Component
     public IAdManager? adManager;
 
     public IRemoteConfigManager? remoteConfigManager;
+
+    public GameManager() => _finishGame = FinishGame;
 
     public static GameManager Instance => _instance ?? throw new InvalidOperationException("The game has not started: there is no GameManager.");
 
@@ -48,6 +52,7 @@ public sealed class GameManager : Component
     {
         _instance = this;
         World.DebugPanel.VisibilityChanged += DebugPanel_VisibilityChanged;
+        FinishLine.finishGame += _finishGame;
     }
 
     protected override void Start()
@@ -62,6 +67,7 @@ public sealed class GameManager : Component
     {
         // The process-lived manager only goes when its world does; leave no handler behind on shared events.
         World.DebugPanel.VisibilityChanged -= DebugPanel_VisibilityChanged;
+        FinishLine.finishGame -= _finishGame;
         if (gameplayController is not null) gameplayController.OnGameplayFinished -= GameplayController_OnGameplayFinished;
         if (dynamicSettings is not null) dynamicSettings.OnTestFinished -= DynamicSettings_OnTestFinished;
         if (_instance == this) _instance = null;
@@ -101,6 +107,9 @@ public sealed class GameManager : Component
         var played = PlayerPrefKeys.GetLevel() - (success ? 1 : 0);
         World.Analytics.GameFinished(success, 0f, played.ToString(CultureInfo.InvariantCulture));
     }
+
+    /// <summary>The bar reached a finish line and the finish pause is over: the level ends for the side that won.</summary>
+    private void FinishGame(Winner winner) => Controller.FinishGameplay(winner == Winner.User);
 
     private void DynamicSettings_OnTestFinished(bool testPassed)
     {

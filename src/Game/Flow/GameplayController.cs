@@ -46,6 +46,11 @@ public sealed class GameplayController : Component
     /// <summary>Speed factor of the push bar.</summary>
     public float pushFieldSpeed;
 
+    /// <summary>What the sides' upgrades do to their crowds; level 1 for both until the upgrade systems plug in.</summary>
+    public IUpgradeEffects UpgradeEffects { get; set; } = LevelOneUpgrades.Instance;
+
+    internal int OnGameplayStartedSubscribers => ProcessEvents.Count(OnGameplayStarted);
+
     private int _levelIndex;
     private int _unlockedLevelIndex;
     private GameObject? _activeLevel;

@@ -22,6 +22,8 @@ public sealed class QuestionManager : Component
     /// <summary>The list being dealt from: the level's own, later the list of all questions.</summary>
     [NonSerialized] public List<Question> questions = [];
 
+    internal static void CountSubscribers(Dictionary<string, int> counts) => counts["QuestionManager.questionCreated"] = ProcessEvents.Count(questionCreated);
+
     private readonly List<int> _randomQuestionList = [];
     private int _questionIndex = -1;
     private LevelController? _levelController;

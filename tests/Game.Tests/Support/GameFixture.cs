@@ -15,13 +15,19 @@ internal sealed class GameFixture : IDisposable
 {
     public static readonly QuestionCategory[] UnlockOrder = [QuestionCategory.Animals, QuestionCategory.Science, QuestionCategory.Music];
 
+    private static readonly Lazy<GameContent> _realContent = new(() => GameContent.Load(new ContentResources(ContentResources.DefaultRoot())));
+
+    /// <summary>
+    /// With <paramref name="withArena"/> every level is built in the real arena (content/arena.json and the
+    /// real materials); <paramref name="tune"/> changes every made-up level's settings before the game starts.
+    /// </summary>
     public GameFixture(int defaultLevels = 3, int unlockLevels = 2, Action<MemoryKeyValueStore>? prepareStore = null, bool developerMode = false,
-        StartScene.Services? services = null, int ownQuestions = 3)
+        StartScene.Services? services = null, int ownQuestions = 3, bool withArena = false, Action<GameSettings>? tune = null, int seed = 7)
     {
         Store = new MemoryKeyValueStore();
         prepareStore?.Invoke(Store);
-        World = new World(new WorldOptions { Seed = 7, Store = Store, Analytics = Analytics, Haptics = Haptics, DeveloperMode = developerMode });
-        Content = MakeContent(defaultLevels, unlockLevels, ownQuestions);
+        World = new World(new WorldOptions { Seed = seed, Store = Store, Analytics = Analytics, Haptics = Haptics, DeveloperMode = developerMode });
+        Content = MakeContent(defaultLevels, unlockLevels, ownQuestions, withArena ? _realContent.Value : null, tune);
         Manager = StartScene.Build(World, Content, services);
     }
 
@@ -52,7 +58,10 @@ internal sealed class GameFixture : IDisposable
         difficulty = (Difficulty)(id % 3),
     };
 
-    private static GameContent MakeContent(int defaultLevels, int unlockLevels, int ownQuestions)
+    /// <summary>The real content, loaded once for all tests.</summary>
+    public static GameContent RealContent => _realContent.Value;
+
+    private static GameContent MakeContent(int defaultLevels, int unlockLevels, int ownQuestions, GameContent? real, Action<GameSettings>? tune)
     {
         var categories = new Dictionary<QuestionCategory, QuestionCategoryList>();
         var id = 1;
@@ -61,19 +70,36 @@ internal sealed class GameFixture : IDisposable
         var all = new QuestionCategoryList { questionCategory = QuestionCategory.RandomAllMixed, questions = [.. categories.Values.SelectMany(c => c.questions)] };
         categories[QuestionCategory.RandomAllMixed] = all;
         var material = new Material("Crowd", Color.White);
-        GameSettings Level(string name, QuestionCategory category) => new()
+        GameSettings Level(string name, QuestionCategory category)
         {
-            name = name,
-            mainQuestionCategoryList = categories[category],
-            enemyHumanMaterial = material,
-            playerHumanMaterial = material,
-            humanCount = 8,
-            humanCountInOneRow = -1,
-            humanMoveSpeedInArea = 4f,
-            finishPanelOpenTime = 2f,
-        };
+            var settings = new GameSettings
+            {
+                name = name,
+                mainQuestionCategoryList = categories[category],
+                enemyHumanMaterial = real?.Materials["ComputerCrowd"] ?? material,
+                playerHumanMaterial = real?.Materials["UserCrowd"] ?? material,
+                humanCount = 8,
+                humanCountInOneRow = -1,
+                humanMoveSpeedInArea = 4f,
+                humanMoveSpeedInSpawnField = 4f,
+                humanPushForce = 1,
+                giantPushForce = 5,
+                fillInterval = 0.15f,
+                highlightTime = 0.3f,
+                mergeScaleAmount = 0.15f,
+                answerFieldDownAmount = 0.3f,
+                answerFieldDownDuration = 0.35f,
+                answerFieldThrowForce = new System.Numerics.Vector3(0f, 7f, 5f),
+                answerFieldThrowTorque = new System.Numerics.Vector3(3f, 0f, 1f),
+                enemyGiantCount = 1,
+                finishPanelOpenTime = 2f,
+            };
+            tune?.Invoke(settings);
+            return settings;
+        }
         var levels = Enumerable.Range(0, defaultLevels).Select(i => Level($"D{i}", QuestionCategory.RandomAllMixed)).ToList();
         var unlocks = Enumerable.Range(0, unlockLevels).Select(i => Level($"U{i}", UnlockOrder[i % UnlockOrder.Length])).ToList();
-        return new GameContent(categories, all, new Dictionary<string, Material> { ["Crowd"] = material }, levels, unlocks, ["Ada"], new GameTuning(10f, 1f));
+        var materials = real is null ? new Dictionary<string, Material> { ["Crowd"] = material } : real.Materials;
+        return new GameContent(categories, all, materials, levels, unlocks, ["Ada"], new GameTuning(10f, 1f), real?.Arena);
     }
 }

@@ -6,8 +6,8 @@ namespace Game.Authoring.Content;
 
 /// <summary>
 /// Everything a designer authors, loaded and checked: question lists per category and the list of all
-/// questions, the materials, the default and unlock levels in play order, and the opponents' names.
-/// Loading stops at the first fault with a <see cref="ContentException"/> naming file, field and reason.
+/// questions, the materials, the default and unlock levels in play order, the opponents' names and
+/// the arena's layout. Loading stops at the first fault with a <see cref="ContentException"/> naming file, field and reason.
 /// </summary>
 public sealed class GameContent
 {
@@ -19,9 +19,10 @@ public sealed class GameContent
     internal GameContent(
         IReadOnlyDictionary<QuestionCategory, QuestionCategoryList> categories, QuestionCategoryList allQuestions,
         IReadOnlyDictionary<string, Material> materials, IReadOnlyList<GameSettings> levels, IReadOnlyList<GameSettings> unlockLevels,
-        IReadOnlyList<string> names, GameTuning tuning)
+        IReadOnlyList<string> names, GameTuning tuning, ArenaLayout? arena = null)
     {
         Tuning = tuning;
+        Arena = arena;
         Categories = categories;
         AllQuestions = allQuestions;
         Materials = materials;
@@ -45,6 +46,9 @@ public sealed class GameContent
 
     public GameTuning Tuning { get; }
 
+    /// <summary>The arena every level is built in; always loaded from "arena", absent only in content made up for tests.</summary>
+    public ArenaLayout? Arena { get; }
+
     public int QuestionCount => AllQuestions.questions.Count;
 
     public static GameContent Load(ContentResources resources)
@@ -66,7 +70,8 @@ public sealed class GameContent
         lists.RejectUnknown("levels", "unlockedLevels");
         var levels = ReadLevels(resources, lists, "levels", categories, materials);
         var unlockLevels = ReadLevels(resources, lists, "unlockedLevels", categories, materials);
-        return new GameContent(categories, all, materials, levels, unlockLevels, ReadNames(resources), GameTuning.Read(resources.LoadText(GameTuning.File)));
+        var arena = ArenaLayoutReader.Read(resources.LoadText(ArenaLayout.File), materials);
+        return new GameContent(categories, all, materials, levels, unlockLevels, ReadNames(resources), GameTuning.Read(resources.LoadText(GameTuning.File)), arena);
     }
 
     private static List<GameSettings> ReadLevels(ContentResources resources, JsonFields lists, string name,

@@ -35,7 +35,7 @@ internal static class GameSettingsReader
             playerState = f.RequireEnum<PlayerState>("playerState"),
             fillInterval = AtLeast(f, "fillInterval", 0f),
             mergeScaleAmount = AtLeast(f, "mergeScaleAmount", 0f),
-            humanMoveSpeedInSpawnField = AtLeast(f, "humanMoveSpeedInSpawnField", 0f),
+            humanMoveSpeedInSpawnField = Above(f, "humanMoveSpeedInSpawnField", 0f),
             humanMoveSpeedInArea = Above(f, "humanMoveSpeedInArea", 0f),
             humanPushForce = f.RequireInt("humanPushForce"),
             giantPushForce = f.RequireInt("giantPushForce"),

@@ -1,0 +1,54 @@
+using System.Numerics;
+using Platform;
+using Platform.Rendering;
+
+namespace Game.Authoring.Content;
+
+/// <summary>
+/// The arena's layout and look, as authored in "arena": sizes in metres, angles in degrees. The user's
+/// side lies at −z and the computer's at +z; every z below is the computer side's and mirrors for the user.
+/// Floors, platform tops and the push field's surface are at y = 0.
+/// </summary>
+public sealed record ArenaLayout(
+    ArenaCamera Camera,
+    ArenaBlock Floor,
+    ArenaPushField PushField,
+    ArenaPushBar PushBar,
+    ArenaFinishLines FinishLines,
+    ArenaSpawnPlatform SpawnPlatform,
+    ArenaAnswerPlatforms AnswerPlatforms,
+    ArenaDoors Doors,
+    ArenaWater Water,
+    ArenaHuman Human)
+{
+    public const string File = "arena";
+}
+
+public sealed record ArenaCamera(Vector3 Position, Vector3 LookAt, float FieldOfView);
+
+/// <summary>A box and its material.</summary>
+public sealed record ArenaBlock(Vector3 Size, Material Material);
+
+/// <summary>Width (x) and length (z) of the field the bar slides over.</summary>
+public sealed record ArenaPushField(Vector2 Size, Material Material);
+
+/// <summary>The bar's box, its frame and colour materials, the colours of the sides when ahead, whether the colour follows the leader, and its speed curve.</summary>
+public sealed record ArenaPushBar(Vector3 Size, Material Material, Material ColorMaterial, Material UserMaterial, Material EnemyMaterial, bool ColorChange,
+    AnimationCurve Curve, float TextHeight);
+
+/// <summary>Where the finish-line volumes stand (distance from the centre) and where the bar comes to rest after a win.</summary>
+public sealed record ArenaFinishLines(float Z, Vector3 Size, float PushPointZ);
+
+public sealed record ArenaSpawnPlatform(float Z, Vector3 Size, Material Material, float CountTextHeight);
+
+/// <summary>Three platforms per side, <see cref="Spacing"/> apart across x, with their picture size and height.</summary>
+public sealed record ArenaAnswerPlatforms(float Z, float Spacing, Vector3 Size, Material Material, Material HighlightMaterial,
+    float PictureHeight, float PictureLift, bool DipOnHighlight);
+
+/// <summary>A gate per side that lies down (by <see cref="OpenAngle"/>) to let the runners out.</summary>
+public sealed record ArenaDoors(float Z, Vector3 Size, Material Material, float OpenAngle, float Seconds);
+
+public sealed record ArenaWater(float Y, Vector3 Size, Material Material);
+
+/// <summary>The ordinary human's capsule (the giant is the same, scaled), materials (the body's is replaced per side) and trail length.</summary>
+public sealed record ArenaHuman(float Radius, float Height, float GiantScale, Material BodyMaterial, Material HeadMaterial, float TrailSeconds);

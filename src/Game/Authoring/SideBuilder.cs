@@ -1,0 +1,113 @@
+using System.Numerics;
+using Game.Authoring.Content;
+using Humans;
+using Platform;
+using Platform.Animation;
+using Platform.Physics;
+using Platform.Rendering;
+using Questions;
+
+namespace Game.Authoring;
+
+/// <summary>
+/// Builds one side of the arena: its spawn platform, three answer platforms (A, B, C from left to right
+/// as the camera sees them) with picture, count label, arrow and effects, and the gate its runners leave
+/// through. The user's side lies at −z and its spawn platform is turned round, so its humans face +z.
+/// </summary>
+internal sealed class SideBuilder(World world, ArenaLayout layout, HumanSpawner spawner)
+{
+    private static readonly Color _labelColor = Color.FromHex("#1F2933");
+    private static readonly Color _confetti = Color.FromHex("#F2C94C");
+    private static readonly Color _feverGlow = Color.FromHex("#FFB84D");
+    private static readonly Answer[] _slots = [Answer.A, Answer.B, Answer.C];
+
+    private readonly Sprite _arrow = new("Arrow", new PictureRecipe(PictureKinds.Shape,
+        new Dictionary<string, string> { ["shape"] = "triangle", ["color"] = "#FFFFFF" }), 256, 256);
+
+    /// <summary>The side at <paramref name="side"/> × z (−1 the user's, +1 the computer's) with its player component.</summary>
+    public T Build<T>(string name, Transform level, float side) where T : Player, new()
+    {
+        var root = world.CreateObject(name, level);
+        var player = root.AddComponent<T>();
+        player.humanSpawner = spawner;
+        player.platform = SpawnPlatform(root.Transform, side);
+        player.humanCountText = SpawnCount(root.Transform, side);
+        foreach (var slot in _slots) player.answerPlatforms.Add(AnswerPlatform(root.Transform, side, slot));
+        Door(root.Transform, side);
+        return player;
+    }
+
+    private Transform SpawnPlatform(Transform parent, float side)
+    {
+        var spawn = layout.SpawnPlatform;
+        var platform = Parts.Child(world, "Spawn Platform", parent, new Vector3(0f, 0f, side * spawn.Z));
+        if (side < 0f) platform.Transform.LocalEulerAngles = new Vector3(0f, 180f, 0f);
+        // The first child carries the renderer; its collider and the spawn field scale with it.
+        var mesh = Parts.BoxMesh(world, "Mesh", platform.Transform, new Vector3(0f, -spawn.Size.Y / 2f, 0f), spawn.Size, spawn.Material);
+        Parts.Box(mesh.GameObject, Vector3.Zero, Vector3.One);
+        mesh.GameObject.AddComponent<SpawnField>();
+        return platform.Transform;
+    }
+
+    private TextMesh SpawnCount(Transform parent, float side)
+    {
+        var spawn = layout.SpawnPlatform;
+        var position = new Vector3(-(spawn.Size.X / 2f + spawn.CountTextHeight), spawn.CountTextHeight / 2f, side * spawn.Z);
+        return Parts.Label(world, "Waiting Count", parent, position, spawn.CountTextHeight, _labelColor);
+    }
+
+    private Transform AnswerPlatform(Transform parent, float side, Answer slot)
+    {
+        var answers = layout.AnswerPlatforms;
+        var size = answers.Size;
+        var x = ((int)slot - 1) * answers.Spacing;
+        var platform = Parts.Child(world, $"Answer {slot}", parent, new Vector3(x, 0f, side * answers.Z));
+        platform.Layer = world.Layers.NameToLayer(User.AnswerLayer);
+        var body = platform.AddComponent<Rigidbody>();
+        // Kinematic, so that opening pushes the humans standing on it instead of passing through them.
+        body.IsKinematic = true;
+        var center = new Vector3(0f, -size.Y / 2f, 0f);
+        Parts.Box(platform, center, size);
+
+        var field = platform.AddComponent<AnswerField>();
+        field.answer = slot;
+        field.defaultMaterial = answers.Material;
+        field.highlightMaterial = answers.HighlightMaterial;
+        field.renderer = Parts.BoxMesh(world, "Mesh", platform.Transform, center, size, answers.Material);
+        field.targetHeight = answers.PictureHeight;
+        field.isDownAnimation = answers.DipOnHighlight;
+        field.sprite = Parts.Child(world, "Picture", platform.Transform, new Vector3(0f, answers.PictureLift, size.Z / 2f)).AddComponent<PictureRenderer>();
+        field.charCountText = Parts.Label(world, "Count", platform.Transform, new Vector3(0f, 0.3f, -size.Z / 2f - 0.15f), 0.6f, _labelColor);
+        field.particleSystem = Effects.Burst(world, "Confetti", platform.Transform, 40, 5f, 0.14f, 1.2f, _confetti, Effects.Sparkle, Color.White);
+        field.feverModeParticle = Effects.Glow(world, "Fever Glow", platform.Transform, _feverGlow);
+        field.arrow = Arrow(platform.Transform, answers);
+        return platform.Transform;
+    }
+
+    /// <summary>A downward arrow above the picture, shown while the platform is highlighted.</summary>
+    private GameObject Arrow(Transform platform, ArenaAnswerPlatforms answers)
+    {
+        var arrow = Parts.Child(world, "Arrow", platform, new Vector3(0f, answers.PictureLift + answers.PictureHeight / 2f + 0.45f, answers.Size.Z / 2f));
+        arrow.Transform.LocalEulerAngles = new Vector3(0f, 0f, 180f);
+        var picture = arrow.AddComponent<PictureRenderer>();
+        picture.Sprite = _arrow;
+        picture.Size = new Vector2(0.6f, 0.6f);
+        return arrow;
+    }
+
+    /// <summary>A gate that lies down toward the arena to let the runners out: state "Open" swings it, "Close" raises it again.</summary>
+    private void Door(Transform parent, float side)
+    {
+        var doors = layout.Doors;
+        var door = Parts.Child(world, "Door", parent, new Vector3(0f, 0f, side * doors.Z));
+        var hinge = Parts.Child(world, "Hinge", door.Transform, Vector3.Zero);
+        Parts.BoxMesh(world, "Panel", hinge.Transform, new Vector3(0f, doors.Size.Y / 2f, 0f), doors.Size, doors.Material);
+        var angle = -side * doors.OpenAngle;
+        var controller = new AnimatorController("Door")
+            .AddState(new AnimatorState(DoorController.CloseState, doors.Seconds, loop: false) { Clip = ProceduralClip.SwingClose, Amplitude = angle, Axis = Vector3.UnitX })
+            .AddState(new AnimatorState(DoorController.OpenState, doors.Seconds, loop: false) { Clip = ProceduralClip.SwingOpen, Amplitude = angle, Axis = Vector3.UnitX });
+        var animator = hinge.AddComponent<Animator>();
+        animator.Controller = controller;
+        door.AddComponent<DoorController>().animator = animator;
+    }
+}

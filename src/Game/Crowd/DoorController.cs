@@ -1,0 +1,47 @@
+using Platform;
+using Platform.Animation;
+
+namespace Game;
+
+/// <summary>The arena's doors: closed while a turn runs, open while it resolves, open for good at the finish.</summary>
+public sealed class DoorController : Component
+{
+    public const string OpenState = "Open";
+    public const string CloseState = "Close";
+
+    private static readonly int _open = Animator.StringToHash(OpenState);
+    private static readonly int _close = Animator.StringToHash(CloseState);
+
+    public Animator? animator;
+
+    private readonly Action<float> _openForTurn;
+    private readonly Action _closeDoors;
+    private readonly Action<Winner> _openForFinish;
+
+    public DoorController()
+    {
+        _openForTurn = OpenDoors;
+        _closeDoors = CloseDoors;
+        _openForFinish = OpenDoors;
+    }
+
+    protected override void Start()
+    {
+        TurnManager.finishTurn += _openForTurn;
+        TurnManager.turnStarted += _closeDoors;
+        FinishLine.preFinish += _openForFinish;
+    }
+
+    protected override void OnDestroy()
+    {
+        TurnManager.finishTurn -= _openForTurn;
+        TurnManager.turnStarted -= _closeDoors;
+        FinishLine.preFinish -= _openForFinish;
+    }
+
+    public void OpenDoors(Winner winner) => animator?.Play(_open);
+
+    public void OpenDoors(float time) => animator?.Play(_open);
+
+    public void CloseDoors() => animator?.Play(_close);
+}

@@ -1,0 +1,234 @@
+using System.Numerics;
+using Game;
+using Platform;
+using Platform.Animation;
+using Platform.Physics;
+using Platform.Rendering;
+using Platform.Tweens;
+using Questions;
+
+namespace Humans;
+
+/// <summary>
+/// One crowd member. It waits on its side's spawn platform, walks to the answer platform it is sent to,
+/// and when the turn ends either runs down the arena to push the bar (right answer) or falls (wrong
+/// answer). A giant is the same component on a bigger template, standing for <see cref="count"/> humans.
+/// The partial files hold the walk, the run, the push and the fall.
+/// </summary>
+public sealed partial class Human : Component
+{
+    public enum HumanType
+    {
+        AI = 0,
+        User = 1,
+    }
+
+    public enum HumanBodyType
+    {
+        Default = 0,
+        Giant = 1,
+    }
+
+    public enum HumanState
+    {
+        Spawned = 0,
+        Selected = 1,
+        Running = 2,
+        Pushing = 3,
+        Falling = 4,
+    }
+
+    public const string HumanTag = "Human";
+    public const string PushBarTag = "PushBar";
+    public const string FinishTag = "Finish";
+    public const string HumanLayer = "Human";
+    public const string PushFieldLayer = "PushField";
+
+    /// <summary>Just before a human's object is destroyed by <see cref="DestroyItself"/> or a merge.</summary>
+    public static event Action<Human>? humanDestroyed;
+
+    /// <summary>After a user win, by every human still running or pushing 0.6–1.3 s later.</summary>
+    public static event Action<Human>? userWin;
+
+    public Rigidbody? rigidbody;
+
+    public Animator? animator;
+
+    /// <summary>The body mesh; its parent is the visual root that turns toward the travel direction in centre mode.</summary>
+    public Renderer? renderer;
+
+    public GameObject? trail;
+
+    public ParticleSystem? scaleUpParticle;
+
+    public ParticleSystem? doubleSpawnParticle;
+
+    public Answer selectedAnswer = Answer.None;
+
+    public Answer correctAnswer = Answer.None;
+
+    public HumanType humanType;
+
+    public HumanBodyType humanBodyType;
+
+    /// <summary>Running speed in the arena, metres per second.</summary>
+    public float moveSpeed;
+
+    public HumanState humanState;
+
+    /// <summary>How many humans this one stands for; 1 unless a giant or a gate copy.</summary>
+    public int count = 1;
+
+    public bool isThrowMode;
+
+    public bool isDoubled;
+
+    private readonly Action<float> _setCondition;
+    private readonly Action<Question> _updateCorrectQuestion;
+    private readonly Action<Winner> _finishHuman;
+    private readonly Action<Player.PlayerType> _giantCreated;
+    private readonly Action _setCorrect;
+    private readonly Action _destroyItself;
+    private readonly Action _userWinInvoke;
+
+    private bool _isCorrect;
+    private bool _isUsed;
+    private PlayerState _playerState;
+    private EnemyState _enemyState;
+    private float _fieldMoveMultiplier;
+    private float _pushAmount;
+    private bool _isGone;
+    private Transform _transform = null!;
+    private CapsuleCollider? _capsule;
+
+    public Human()
+    {
+        _setCondition = SetCondition;
+        _updateCorrectQuestion = UpdateCorrectQuestion;
+        _finishHuman = FinishHuman;
+        _giantCreated = GiantCreated;
+        _setCorrect = SetCorrect;
+        _destroyItself = DestroyItself;
+        _userWinInvoke = UserWinInvoke;
+    }
+
+    // The giant anchors outlive single humans; they are cleared when a level ends.
+    static Human() => FinishLine.finishGame += ResetStatics;
+
+    /// <summary>What this human adds to the bar's direction (before the side's sign).</summary>
+    public float PushAmount => _pushAmount;
+
+    /// <summary>The side as the duel names it (mapped by name, never by number).</summary>
+    public Player.PlayerType Side => humanType == HumanType.User ? Player.PlayerType.User : Player.PlayerType.AI;
+
+    public bool IsUser => humanType == HumanType.User;
+
+    internal static void CountSubscribers(Dictionary<string, int> counts)
+    {
+        counts["Human.humanDestroyed"] = ProcessEvents.Count(humanDestroyed);
+        counts["Human.userWin"] = ProcessEvents.Count(userWin);
+    }
+
+    protected override void Awake()
+    {
+        _humanLayer = World.Layers.GetMask(HumanLayer);
+        _pushField = World.Layers.GetMask(PushFieldLayer);
+        humanState = HumanState.Spawned;
+        TurnManager.finishTurn += _setCondition;
+        QuestionManager.questionCreated += _updateCorrectQuestion;
+        FinishLine.preFinish += _finishHuman;
+        Player.createGiant += _giantCreated;
+        _horizontalMove = Vector3.UnitX * (World.Random.Range(0.2f, 0.5f) * Time.FixedDeltaTime);
+        _transform = Transform;
+        _capsule = GetComponent<CapsuleCollider>();
+        count = 1;
+        moveSpeed = CurrentLevel.Settings.humanMoveSpeedInArea * World.Random.Range(0.9f, 1.1f);
+    }
+
+    protected override void Start()
+    {
+        var settings = CurrentLevel.Settings;
+        _fieldMoveMultiplier = 1f / settings.humanMoveSpeedInSpawnField;
+        _pushAmount = count * settings.humanPushForce;
+        isThrowMode = settings.answerFieldState == AnswerFieldState.Catapult;
+        if (IsUser)
+        {
+            _playerState = settings.playerState;
+            _moveCenter = _playerState == PlayerState.MergeGiant;
+            _isMerged = _playerState is PlayerState.Merge or PlayerState.MergeGiant;
+        }
+        else
+        {
+            _enemyState = settings.enemyState;
+            _moveCenter = _enemyState is EnemyState.MergeDefault or EnemyState.MergeGiant;
+            _isMerged = _moveCenter;
+        }
+        _pushAmount *= CurrentLevel.Upgrades.PushForceMultiplier(Side);
+    }
+
+    protected override void OnDestroy()
+    {
+        TurnManager.finishTurn -= _setCondition;
+        QuestionManager.questionCreated -= _updateCorrectQuestion;
+        FinishLine.preFinish -= _finishHuman;
+        Player.createGiant -= _giantCreated;
+        _transform.KillTweens();
+        // A level torn down before its finish must not leave the next one merging into a dead anchor.
+        if (_playerGiant == this) (_playerGiant, _isPlayerGiantConnected) = (null, false);
+        if (_EnemyGiant == this) (_EnemyGiant, _isEnemyGiantConnected) = (null, false);
+    }
+
+    public void SetAnswer(Answer answer)
+    {
+        selectedAnswer = answer;
+        _isUsed = true;
+    }
+
+    /// <summary>Starts the run toward the bar.</summary>
+    public void SetCorrect()
+    {
+        rigidbody!.IsKinematic = false;
+        animator!.SetTrigger(HumanAnimation.Move);
+        _isFighting = true;
+        humanState = HumanState.Running;
+    }
+
+    /// <summary>The push animation's speed factor.</summary>
+    public void UpdateSpeed(float speed) => animator!.SetFloat(HumanAnimation.PushSpeed, speed);
+
+    /// <summary>Grows by a merged teammate's scale × the level's merge share.</summary>
+    public void ScaleUp(Vector3 otherScale)
+    {
+        scaleUpParticle?.Play();
+        _transform.LocalScale += otherScale * CurrentLevel.Settings.mergeScaleAmount;
+    }
+
+    public void SetMaterial(Material material) => renderer!.SharedMaterial = material;
+
+    public void PlaySpawnParticle() => doubleSpawnParticle?.Play();
+
+    public void DestroyItself()
+    {
+        if (_isGone) return;
+        _isGone = true;
+        humanDestroyed?.Invoke(this);
+        World.Destroy(GameObject);
+    }
+
+    /// <summary>End of turn: a sent human is judged; one never sent waits for a later turn.</summary>
+    private void SetCondition(float time)
+    {
+        if (!_isUsed) return;
+        TurnManager.finishTurn -= _setCondition;
+        _isCorrect = selectedAnswer == correctAnswer;
+        if (_isCorrect) Invoke(_setCorrect, World.Random.Range(0f, 0.1f));
+        else FallState();
+    }
+
+    private void UpdateCorrectQuestion(Question question) => correctAnswer = question.answer;
+
+    private void GiantCreated(Player.PlayerType playerType)
+    {
+        if (humanState == HumanState.Selected && Side == playerType) DestroyItself();
+    }
+}

@@ -1,0 +1,190 @@
+using System.Collections;
+using Humans;
+using Platform;
+using Platform.Routines;
+using Platform.Services;
+using Questions;
+
+namespace Game;
+
+/// <summary>
+/// The rhythm of a level: each turn gives both sides a fresh crowd, draws a question and counts the turn
+/// down; an ended turn waits 1.4 s for the last walkers, announces the resolution (<see cref="finishTurn"/>),
+/// waits 1.25 s for it to play out and starts the next turn. A finish line stops it for good and adapts
+/// the opponent's strength.
+/// </summary>
+public sealed class TurnManager : Component
+{
+    public enum Turn
+    {
+        User = 0,
+        AI = 1,
+    }
+
+    /// <summary>Seconds the answer platforms have to open and close at a resolution.</summary>
+    public const float ResolutionSeconds = 2f;
+
+    /// <summary>Below this many seconds left the turn is in its last second (the opponent stops waiting).</summary>
+    public const float LastSecondThreshold = 1.9f;
+
+    private static readonly WaitForSeconds _walkersFinish = new(1.4f);
+    private static readonly WaitForSeconds _resolutionPlays = new(1.25f);
+
+    /// <summary>Once per turn, when the question is resolved; the argument is always <see cref="ResolutionSeconds"/>.</summary>
+    public static event Action<float>? finishTurn;
+
+    /// <summary>A turn began, after its question was drawn.</summary>
+    public static event Action? turnStarted;
+
+    /// <summary>A turn began; the argument is its full length in seconds.</summary>
+    public static event Action<float>? remainingTime;
+
+    /// <summary>True from the end of a turn until the next one begins: no human can be sent and end requests are ignored.</summary>
+    public static bool turnFinished;
+
+    public QuestionManager? questionManager;
+
+    public HumanSpawner? humanSpawner;
+
+    public Player? user;
+
+    public AI? AIPlayer;
+
+    [NonSerialized] public Turn turn;
+
+    [NonSerialized] public bool isUserFinished;
+
+    [NonSerialized] public bool lastSecond;
+
+    /// <summary>Not read: the turn length is the level controller's.</summary>
+    public float turnTime;
+
+    private readonly Action _startPlay;
+    private readonly Action _endTurnUser;
+    private readonly Action _endTurnForAI;
+    private readonly Action<Winner> _finishGamePlay;
+    private bool _isActive;
+    private bool _isEnemyGiantMode;
+    private float _timer;
+
+    public TurnManager()
+    {
+        _startPlay = StartPlay;
+        _endTurnUser = EndTurnUser;
+        _endTurnForAI = EndTurnForAI;
+        _finishGamePlay = FinishGamePlay;
+    }
+
+    /// <summary>Seconds left in the current turn.</summary>
+    public float Timer => _timer;
+
+    public bool IsActive => _isActive;
+
+    internal static void CountSubscribers(Dictionary<string, int> counts)
+    {
+        counts["TurnManager.finishTurn"] = ProcessEvents.Count(finishTurn);
+        counts["TurnManager.turnStarted"] = ProcessEvents.Count(turnStarted);
+        counts["TurnManager.remainingTime"] = ProcessEvents.Count(remainingTime);
+    }
+
+    protected override void Awake()
+    {
+        _isActive = true;
+        // An ending turn of a level that was torn down must not lock the new level's first turn.
+        turnFinished = false;
+        FinishLine.preFinish += _finishGamePlay;
+    }
+
+    protected override void Start()
+    {
+        user!.turnFinished += _endTurnUser;
+        AIPlayer!.turnFinished += _endTurnForAI;
+        CurrentLevel.Controller.OnGameplayStarted += _startPlay;
+        _isEnemyGiantMode = CurrentLevel.Settings.enemyState is EnemyState.Giant or EnemyState.MergeGiant;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (GameManager.HasInstance && GameManager.Instance.gameplayController is { } controller) controller.OnGameplayStarted -= _startPlay;
+        FinishLine.preFinish -= _finishGamePlay;
+        if (user is not null) user.turnFinished -= _endTurnUser;
+        if (AIPlayer is not null) AIPlayer.turnFinished -= _endTurnForAI;
+    }
+
+    protected override void Update()
+    {
+        if (!_isActive || _timer <= 0f) return;
+        _timer -= Time.DeltaTime;
+        if (_timer < LastSecondThreshold && !lastSecond) lastSecond = true;
+        if (_timer > 0f) return;
+        _timer = 0f;
+        if (turnFinished) return;
+        isUserFinished = true;
+        StartRoutine(FinishTurnRoutine());
+    }
+
+    /// <summary>Ends the turn, also while one is already ending. Nothing in the game calls it.</summary>
+    public void EndTurn() => StartRoutine(FinishTurnRoutine());
+
+    private void StartPlay()
+    {
+        StartNewTurn();
+        user!.Play();
+        AIPlayer!.Play();
+    }
+
+    private void EndTurnUser()
+    {
+        if (turnFinished) return;
+        isUserFinished = true;
+        StartRoutine(FinishTurnRoutine());
+    }
+
+    /// <summary>The computer never ends a turn; its part ending changes nothing here.</summary>
+    private void EndTurnForAI() { }
+
+    private void FinishGamePlay(Winner winner)
+    {
+        _isActive = false;
+        UpdateAIPower(winner);
+    }
+
+    private void UpdateAIPower(Winner winner)
+    {
+        if (winner == Winner.User) AIPlayer!.IncreaseAIPower();
+        else AIPlayer!.DecreaseAIPower();
+    }
+
+    private void StartNewTurn()
+    {
+        if (!_isActive) return;
+        var enemyCrowd = humanSpawner!.CreateHumans(AIPlayer!.platformRenderer!, AIPlayer.platform!, isEnemy: true, _isEnemyGiantMode);
+        var userCrowd = humanSpawner.CreateHumans(user!.platformRenderer!, user.platform!, isEnemy: false, isGiant: false);
+        user.GetHumans(userCrowd);
+        AIPlayer.GetHumans(enemyCrowd);
+        questionManager!.GetNewQuestion();
+        World.Haptics.Play(HapticType.MediumImpact);
+        turnStarted?.Invoke();
+        isUserFinished = false;
+        lastSecond = false;
+        var length = CurrentLevel.Controller.turnTime;
+        _timer = length;
+        remainingTime?.Invoke(length);
+    }
+
+    private void SwapTurn() => turn = turn == Turn.User ? Turn.AI : Turn.User;
+
+    private IEnumerator FinishTurnRoutine()
+    {
+        turnFinished = true;
+        yield return _walkersFinish;
+        World.Haptics.Play(HapticType.MediumImpact);
+        finishTurn?.Invoke(ResolutionSeconds);
+        yield return _resolutionPlays;
+        turnFinished = false;
+        SwapTurn();
+        StartNewTurn();
+        user!.Play();
+        AIPlayer!.Play();
+    }
+}

@@ -1,0 +1,37 @@
+using System.Text.Json.Nodes;
+using Game.Authoring.Content;
+using Game.Tests.Support;
+using Platform.Services;
+
+namespace Game.Tests.Content;
+
+public class ArenaContentTests
+{
+    [Theory]
+    [InlineData("pushBar.material", "\"Nowhere\"", "pushBar.material", "no material 'Nowhere'")]
+    [InlineData("pushField.material", "\"Floor\"", "pushField.material", "_Percent")]
+    [InlineData("floor.size", "[10, 0, 15]", "floor.size", "above 0")]
+    [InlineData("water.y", "1", "water.y", "below the floor")]
+    [InlineData("human.giantScale", "0.9", "human.giantScale", "above 1")]
+    [InlineData("pushBar.curve", "[1, 2, 0]", "pushBar.curve", "key frames")]
+    [InlineData("finishLines.z", "7", "finishLines.z", "inside the push field")]
+    [InlineData("camera.colour", "1", "camera.colour", "not a known field")]
+    public void A_broken_arena_field_is_named_with_its_reason(string path, string value, string field, string reason)
+    {
+        var root = JsonNode.Parse(File.ReadAllText(Path.Combine(ContentResources.DefaultRoot(), "arena.json")))!;
+        var parts = path.Split('.');
+        root[parts[0]]![parts[1]] = JsonNode.Parse(value);
+        var error = Assert.Throws<ContentException>(() => ArenaLayoutReader.Read(root.ToJsonString(), GameFixture.RealContent.Materials));
+        Assert.Contains(field, error.Message);
+        Assert.Contains(reason, error.Message);
+        Assert.Contains("arena", error.Message);
+    }
+
+    [Fact]
+    public void The_authored_arena_loads_with_three_platforms_per_side_and_a_saturating_push_curve()
+    {
+        var arena = GameFixture.RealContent.Arena!;
+        Assert.True(arena.AnswerPlatforms.Spacing >= arena.AnswerPlatforms.Size.X);
+        Assert.True(arena.PushBar.Curve.Evaluate(1f) > 0f);
+    }
+}

@@ -1,0 +1,96 @@
+using Game.Tests.Support;
+using Platform.Input;
+using Platform.Services;
+using Questions;
+
+namespace Game.Tests.Quiz;
+
+public class UserTests
+{
+    [Fact]
+    public void Holding_a_platform_sends_one_human_per_fill_interval_with_a_count_and_a_light_haptic_each()
+    {
+        using var arena = new ArenaGame(s => (s.humanCount, s.fillInterval) = (30, 0.1f), turnTime: 60f);
+        arena.StartLevel();
+        var field = arena.Field(arena.User, Answer.B);
+        arena.Haptics().Clear();
+        arena.Press(field);
+        arena.World.StepFrames(100, 0.01f);   // one second
+        arena.Release();
+        arena.Step();
+        var sent = arena.User.AnswerCount(Answer.B);
+        Assert.InRange(sent, 9, 11);   // about ten a second: each pause ends on the frame after its 0.1 s
+        Assert.Equal(sent, field.CharCount);
+        Assert.Equal(sent.ToString(), field.charCountText!.Text);
+        Assert.Equal(Enumerable.Repeat(HapticType.LightImpact, sent), arena.Haptics().Played);
+        Assert.True(field.IsHighlighted);
+        arena.StepSeconds(0.5f);
+        Assert.Equal(sent, arena.User.AnswerCount(Answer.B));   // lifted: nothing more
+    }
+
+    [Fact]
+    public void No_touch_sends_nobody()
+    {
+        using var arena = new ArenaGame(turnTime: 60f);
+        arena.StartLevel();
+        arena.StepSeconds(1f);
+        Assert.Equal(8, arena.User.humans.Count);
+    }
+
+    [Fact]
+    public void A_platform_opened_by_the_remove_answer_joker_refuses_touches_until_the_next_question()
+    {
+        using var arena = new ArenaGame(turnTime: 60f);
+        arena.StartLevel();
+        var wrong = QuestionManager.currentAnswer == Answer.A ? Answer.B : Answer.A;
+        var field = arena.Field(arena.User, wrong);
+        field.OpenAnswerJoker();
+        arena.StepSeconds(0.8f);
+        Assert.InRange(field.Transform.LocalEulerAngles.X, 265f, 285f);   // open, and it stays open
+        arena.Press(field);
+        arena.StepSeconds(0.5f);
+        Assert.Equal(0, arena.User.AnswerCount(wrong));
+        Assert.False(field.canFill);
+        Assert.InRange(field.Transform.LocalEulerAngles.X, 265f, 285f);
+    }
+
+    [Fact]
+    public void The_joker_hook_opens_the_platform_of_the_removed_slot()
+    {
+        using var arena = new ArenaGame(turnTime: 60f);
+        arena.StartLevel();
+        arena.User.OpenAnswer(Answer.C);
+        Assert.False(arena.Field(arena.User, Answer.C).canFill);
+        Assert.True(arena.Field(arena.User, Answer.A).canFill);
+    }
+
+    [Theory]
+    [InlineData(true, new[] { Key.C, Key.A }, Answer.C)]
+    [InlineData(true, new[] { Key.A, Key.B }, Answer.B)]
+    [InlineData(true, new[] { Key.A }, Answer.A)]
+    [InlineData(false, new[] { Key.C }, Answer.None)]   // no debug keys for players
+    public void Debug_keys_send_one_human_per_frame_only_in_developer_mode(bool developerMode, Key[] keys, Answer expected)
+    {
+        using var arena = new ArenaGame(developerMode: developerMode, turnTime: 60f);
+        arena.StartLevel();
+        foreach (var key in keys) arena.Input.KeyDown(key);
+        arena.Step(3);
+        if (expected == Answer.None) Assert.Equal(8, arena.User.humans.Count);
+        else Assert.Equal(3, arena.User.AnswerCount(expected));
+    }
+
+    [Theory]
+    [InlineData(5, "True")]
+    [InlineData(4, "False")]
+    public void After_each_question_it_reports_whether_half_the_crowd_was_right(int right, string verdict)
+    {
+        using var arena = new ArenaGame(s => s.humanCount = 10, turnTime: 60f);
+        arena.StartLevel();
+        var question = QuestionManager.currentQuestion!;
+        var wrong = question.answer == Answer.A ? Answer.B : Answer.A;
+        for (var i = 0; i < right; i++) arena.User.FillInput(question.answer);
+        for (var i = right; i < 10; i++) arena.User.FillInput(wrong);
+        arena.StepSeconds(2.2f);
+        Assert.Contains(arena.Game.Analytics.Events, e => e.Name == $"Question:Q{question.ID}:{verdict}");
+    }
+}
