@@ -31,6 +31,9 @@ public sealed record DesktopOptions
     /// <summary>Where to write a PNG of the window after <see cref="Frames"/> frames.</summary>
     public string? ScreenshotPath { get; init; }
 
+    /// <summary>Show the drawing showcase instead of the game.</summary>
+    public bool Demo { get; init; }
+
     /// <summary>Validate every content file, report the first fault, and exit.</summary>
     public bool CheckContent { get; init; }
 
@@ -49,6 +52,7 @@ public sealed record DesktopOptions
           --frames N         run N frames, then exit
           --screenshot PATH  with --frames: write the window as a PNG to PATH, then exit
           --low              low graphics quality (no multisampling, simpler figures)
+          --demo             show a scene of everything the window can draw instead of the game
           --check-content    validate the content files and exit (non-zero on the first fault)
           --help             this text
         """;
@@ -73,6 +77,7 @@ public sealed record DesktopOptions
                 "--screenshot" => options with { ScreenshotPath = Value(args, ref i) },
                 "--low" => options with { LowQuality = true },
                 "--check-content" => options with { CheckContent = true },
+                "--demo" => options with { Demo = true },
                 "--help" or "-h" => options with { ShowHelp = true },
                 _ => throw new ArgumentException($"unknown option '{arg}'"),
             };

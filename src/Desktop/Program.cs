@@ -51,9 +51,14 @@ if (Desktop.Startup.DisplayCheck.FindProblem() is { } problem)
     Console.Error.WriteLine($"crowdquiz: cannot open a window: {problem}");
     return 3;
 }
-// Until the arena and the screens join the start scene, the window shows everything it can draw beside it.
 return new GameWindow(options, log).Run(world =>
 {
+    if (options.Demo)
+    {
+        DemoScene.Build(world);
+        return;
+    }
     StartScene.Build(world, content);
-    DemoScene.Build(world);
+    // Until the screens exist, levels start and follow each other on their own.
+    world.CreateObject("Screenless flow").AddComponent<ScreenlessFlow>();
 });

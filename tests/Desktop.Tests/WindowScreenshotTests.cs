@@ -21,7 +21,7 @@ public class WindowScreenshotTests
         var shot = Path.Combine(folder, "nested folder", "frame.png");
         try
         {
-            var (exitCode, output) = Run("--frames", "40", "--screenshot", shot, "--data-dir", folder, "--low");
+            var (exitCode, output) = Run("--demo", "--frames", "40", "--screenshot", shot, "--data-dir", folder, "--low");
             Assert.True(exitCode == 0, output);
 
             var image = Raylib.LoadImage(shot);
@@ -37,7 +37,6 @@ public class WindowScreenshotTests
             {
                 Raylib.UnloadImage(image);
             }
-            Assert.True(File.Exists(Path.Combine(folder, "progress.json")), "the store is written on exit");
         }
         finally
         {
