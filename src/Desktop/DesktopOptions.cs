@@ -40,6 +40,15 @@ public sealed record DesktopOptions
     /// <summary>Low graphics quality: no multisampling and low-polygon figures, for software GL.</summary>
     public bool LowQuality { get; init; }
 
+    /// <summary>Accuracy, 0 to 1, of the bot that plays the user side through the touch input; null lets the player play.</summary>
+    public float? Autoplay { get; init; }
+
+    /// <summary>With <see cref="Headless"/>: levels to play, one report line each, before exiting.</summary>
+    public int? Levels { get; init; }
+
+    /// <summary>Accuracy of <c>--autoplay</c> given without a value.</summary>
+    public const float DefaultAutoplayAccuracy = 0.7f;
+
     public const string Usage = """
         Usage: crowdquiz [options]
           --width N          window width in pixels (default 540)
@@ -52,6 +61,8 @@ public sealed record DesktopOptions
           --frames N         run N frames, then exit
           --screenshot PATH  with --frames: write the window as a PNG to PATH, then exit
           --low              low graphics quality (no multisampling, simpler figures)
+          --autoplay [A]     a bot plays the user side by touch, right with chance A from 0 to 1 (default 0.7)
+          --levels N         with --headless: play N levels, print one line each, then exit
           --demo             show a scene of everything the window can draw instead of the game
           --check-content    validate the content files and exit (non-zero on the first fault)
           --help             this text
@@ -76,6 +87,8 @@ public sealed record DesktopOptions
                 "--frames" => options with { Frames = PositiveInt(args, ref i) },
                 "--screenshot" => options with { ScreenshotPath = Value(args, ref i) },
                 "--low" => options with { LowQuality = true },
+                "--autoplay" => options with { Autoplay = Accuracy(args, ref i) },
+                "--levels" => options with { Levels = PositiveInt(args, ref i) },
                 "--check-content" => options with { CheckContent = true },
                 "--demo" => options with { Demo = true },
                 "--help" or "-h" => options with { ShowHelp = true },
@@ -84,7 +97,19 @@ public sealed record DesktopOptions
         }
         if (options.ScreenshotPath is not null && options.Frames is null) throw new ArgumentException("option '--screenshot' needs '--frames N' to say when");
         if (options.ScreenshotPath is not null && options.Headless) throw new ArgumentException("option '--screenshot' needs a window; drop '--headless'");
+        if (options.Levels is not null && !options.Headless) throw new ArgumentException("option '--levels' plays without a window; add '--headless'");
+        if (options.Levels is not null && options.Frames is not null) throw new ArgumentException("options '--levels' and '--frames' both say when to stop; give one");
         return options;
+    }
+
+    /// <summary>The optional value of <c>--autoplay</c>: a number from 0 to 1 when the next argument is not an option.</summary>
+    private static float Accuracy(IReadOnlyList<string> args, ref int i)
+    {
+        if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal)) return DefaultAutoplayAccuracy;
+        var text = args[++i];
+        if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) || !float.IsFinite(value))
+            throw new ArgumentException($"option '--autoplay' takes an accuracy from 0 to 1, not '{text}'");
+        return value is >= 0f and <= 1f ? value : throw new ArgumentException($"option '--autoplay' takes an accuracy from 0 to 1, not {text}");
     }
 
     private static string Value(IReadOnlyList<string> args, ref int i)

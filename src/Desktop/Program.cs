@@ -1,7 +1,6 @@
 using Desktop;
 using Desktop.App;
 using Desktop.Services;
-using Game.Authoring;
 using Game.Authoring.Content;
 using Platform.Services;
 
@@ -40,7 +39,15 @@ catch (ContentException fault)
 if (options.Headless)
 {
     using var world = GameServices.CreateWorld(options, log, new SilentHaptics(), new BrowserUrlOpener(log));
-    StartScene.Build(world, content);
+    var (manager, bot) = PlayScene.Build(world, content, options.Autoplay);
+    if (bot is not null) world.Input.Source = bot.Input;
+    if (options.Levels is { } levels)
+    {
+        var played = LevelRunner.Run(world, manager.gameplayController!, levels, Console.Out);
+        if (played.Count == levels) return 0;
+        Console.Error.WriteLine($"crowdquiz: only {played.Count} of {levels} levels ended within {levels * LevelRunner.MaxSecondsPerLevel:0} s of game time");
+        return 1;
+    }
     var frames = HeadlessRunner.Run(world, options.Frames ?? 600);
     Console.WriteLine($"ran {frames} frames ({world.Time.Time:0.0} s of game time) without a window");
     return 0;
@@ -58,7 +65,7 @@ return new GameWindow(options, log).Run(world =>
         DemoScene.Build(world);
         return;
     }
-    StartScene.Build(world, content);
-    // Until the screens exist, levels start and follow each other on their own.
-    world.CreateObject("Screenless flow").AddComponent<ScreenlessFlow>();
+    var (_, bot) = PlayScene.Build(world, content, options.Autoplay);
+    // The bot's finger replaces the mouse, so a player's clicks cannot interfere with it.
+    if (bot is not null) world.Input.Source = new WindowSizedInput(bot.Input);
 });

@@ -12,6 +12,23 @@ public class DesktopOptionsTests
         Assert.False(options.Fullscreen || options.Developer || options.ShowHelp);
         Assert.Null(options.DataDirectory);
         Assert.Null(options.Seed);
+        Assert.Null(options.Autoplay);
+        Assert.Null(options.Levels);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--autoplay" }, 0.7f)]
+    [InlineData(new[] { "--autoplay", "1" }, 1f)]
+    [InlineData(new[] { "--autoplay", "0" }, 0f)]
+    [InlineData(new[] { "--autoplay", "0.25", "--dev" }, 0.25f)]
+    [InlineData(new[] { "--autoplay", "--dev" }, 0.7f)]   // the next option is not taken for the accuracy
+    public void Autoplay_takes_an_optional_accuracy(string[] args, float accuracy) => Assert.Equal(accuracy, DesktopOptions.Parse(args).Autoplay);
+
+    [Fact]
+    public void A_headless_autoplay_run_of_levels_is_read()
+    {
+        var options = DesktopOptions.Parse(["--headless", "--autoplay", "0.7", "--levels", "5", "--seed", "1"]);
+        Assert.Equal(new DesktopOptions { Headless = true, Autoplay = 0.7f, Levels = 5, Seed = 1 }, options);
     }
 
     [Fact]
@@ -32,6 +49,13 @@ public class DesktopOptionsTests
     [InlineData(new[] { "--colour", "blue" }, "unknown option '--colour'")]
     [InlineData(new[] { "--screenshot", "/tmp/x.png" }, "needs '--frames N'")]
     [InlineData(new[] { "--headless", "--frames", "3", "--screenshot", "/tmp/x.png" }, "needs a window")]
+    [InlineData(new[] { "--autoplay", "1.5" }, "accuracy from 0 to 1, not 1.5")]
+    [InlineData(new[] { "--autoplay", "-0.1" }, "accuracy from 0 to 1, not -0.1")]
+    [InlineData(new[] { "--autoplay", "most" }, "accuracy from 0 to 1, not 'most'")]
+    [InlineData(new[] { "--autoplay", "NaN" }, "accuracy from 0 to 1, not 'NaN'")]
+    [InlineData(new[] { "--levels", "3" }, "add '--headless'")]
+    [InlineData(new[] { "--headless", "--levels", "0" }, "needs a number above 0")]
+    [InlineData(new[] { "--headless", "--levels", "2", "--frames", "9" }, "give one")]
     public void A_wrong_argument_is_named_in_the_error(string[] args, string message)
     {
         var error = Assert.Throws<ArgumentException>(() => DesktopOptions.Parse(args));

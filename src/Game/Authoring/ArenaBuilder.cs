@@ -11,7 +11,7 @@ namespace Game.Authoring;
 /// <summary>
 /// Builds the arena into the level template from "arena": the camera behind the user's side, the floor,
 /// the push field with its bar and finish lines, the water below, both sides (SideBuilder) and the turn
-/// cycle that ties them together. The user's side lies at −z, the computer's at +z.
+/// cycle that ties them together, and the fever-mode gate. The user's side lies at −z, the computer's at +z.
 /// </summary>
 internal static class ArenaBuilder
 {
@@ -39,6 +39,9 @@ internal static class ArenaBuilder
         turns.humanSpawner = spawner;
         turns.user = sides.Build<User>("User Side", level, -1f);
         turns.AIPlayer = sides.Build<AI>("Computer Side", level, 1f);
+        turns.AIPlayer.turnManager = turns;
+        turns.AIPlayer.AIWinPowerIncrease = layout.Opponent.WinPowerIncrease;
+        MultiplierGateBuilder.Build(world, level, layout.MultiplierGate, spawner);
     }
 
     private static void Camera(World world, Transform level, ArenaCamera layout)

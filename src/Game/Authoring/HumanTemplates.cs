@@ -21,7 +21,11 @@ internal static class HumanTemplates
     public static (Human Human, Human Giant) Build(World world, ArenaHuman layout)
     {
         var controller = CrowdController();
-        return (Figure(world, "Human", layout, controller, 1f), Figure(world, "Giant Human", layout, controller, layout.GiantScale));
+        var human = Figure(world, "Human", layout, controller, 1f);
+        var giant = Figure(world, "Giant Human", layout, controller, layout.GiantScale);
+        // The body type travels with the template, so a gate's copy of a giant is a giant too.
+        giant.humanBodyType = Human.HumanBodyType.Giant;
+        return (human, giant);
     }
 
     /// <summary>One controller for every human; states are also their own triggers.</summary>

@@ -11,13 +11,19 @@ public sealed class ScreenlessFlow : Component
     /// <summary>Seconds a finished level stays on show before the next one starts.</summary>
     public float finishPause = 2.5f;
 
+    /// <summary>
+    /// Seconds between a level being built and its start: the level's turn cycle listens for the start
+    /// only from its own first frame, so a level started in the frame it was built would never begin.
+    /// </summary>
+    public float startDelay = 0.5f;
+
     private GameManager? _manager;
 
     protected override void Start()
     {
         _manager = GameManager.Instance;
         _manager.OnGameStateChanged += GameManager_OnGameStateChanged;
-        if (_manager.CurrentGameState == GameState.Loading) Invoke(Play, 0.5f);
+        if (_manager.CurrentGameState == GameState.Loading) Invoke(Play, startDelay);
     }
 
     protected override void OnDestroy()
@@ -41,6 +47,6 @@ public sealed class ScreenlessFlow : Component
     private void Next()
     {
         GameManager.Instance.FullyFinishGameplay();
-        Play();
+        Invoke(Play, startDelay);
     }
 }

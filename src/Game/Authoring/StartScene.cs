@@ -4,8 +4,9 @@ using Platform;
 namespace Game.Authoring;
 
 /// <summary>
-/// Builds the objects that live for the whole process: the game manager with its level controller. The
-/// level controller holds the level lists and the level template; it builds the first level on its first frame.
+/// Builds the objects that live for the whole process: the game manager with its level controller, both
+/// sides' upgrades, and the heads-up canvas with the coin counter and the jokers. The level controller
+/// holds the level lists and the level template; it builds the first level on its first frame.
 /// </summary>
 public static class StartScene
 {
@@ -23,6 +24,7 @@ public static class StartScene
         controller.staticLevel = LevelTemplate.Build(world, content);
         controller.turnTime = content.Tuning.TurnTime;
         controller.pushFieldSpeed = content.Tuning.PushFieldSpeed;
+        UpgradeObjects.Build(world, root, controller);
 
         var manager = root.AddComponent<GameManager>();
         manager.gameplayController = controller;
@@ -30,6 +32,9 @@ public static class StartScene
         manager.remoteConfigManager = services?.RemoteConfig;
         manager.dynamicSettings = services?.FrameRateTest;
         root.SetActive(true);
+        // After the game manager is awake (the counter follows its level controller from creation) and
+        // before the first frame builds the first level (the jokers must see its user side created).
+        if (content.Hud is { } hud) HudBuilder.Build(world, hud).SetActive(true);
         return manager;
     }
 }

@@ -2,6 +2,7 @@ using Platform;
 using Platform.Input;
 using Platform.Services;
 using Questions;
+using Upgrades;
 
 namespace Game;
 
@@ -17,6 +18,12 @@ public sealed class GameplayController : Component
     public event Action? OnGameplayStarted;
 
     public event Action<bool>? OnGameplayFinished;
+
+    /// <summary>The user side's upgrades; process-lived, beside this controller.</summary>
+    public UpgradeSystem? upgradeSystemUser;
+
+    /// <summary>The computer side's upgrades.</summary>
+    public UpgradeSystem? upgradeSystemAI;
 
     public QuestionCategoryList? allQuestionCategoryList;
 
@@ -46,14 +53,19 @@ public sealed class GameplayController : Component
     /// <summary>Speed factor of the push bar.</summary>
     public float pushFieldSpeed;
 
-    /// <summary>What the sides' upgrades do to their crowds; level 1 for both until the upgrade systems plug in.</summary>
-    public IUpgradeEffects UpgradeEffects { get; set; } = LevelOneUpgrades.Instance;
+    /// <summary>What the sides' upgrades do to their crowds: the two upgrade systems unless a test fixes other effects.</summary>
+    public IUpgradeEffects UpgradeEffects
+    {
+        get => _upgradeEffects ??= new UpgradeSystemEffects(this);
+        set => _upgradeEffects = value;
+    }
 
     internal int OnGameplayStartedSubscribers => ProcessEvents.Count(OnGameplayStarted);
 
     private int _levelIndex;
     private int _unlockedLevelIndex;
     private GameObject? _activeLevel;
+    private IUpgradeEffects? _upgradeEffects;
 
     protected override void Awake()
     {

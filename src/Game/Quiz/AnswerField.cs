@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Humans;
 using Platform;
 using Platform.Rendering;
 using Platform.Tweens;
@@ -53,6 +54,8 @@ public sealed partial class AnswerField : Component
     private readonly Action<Question> _updateAnswer;
     private readonly Action<float> _finishQuestion;
     private readonly Action<Winner> _answerFinishMove;
+    private readonly Action _startFeverMode;
+    private readonly Action _finishFeverMode;
     private bool _isCorrect;
     private bool _isHighlighted;
     private float _highlightTime;
@@ -67,6 +70,8 @@ public sealed partial class AnswerField : Component
         _updateAnswer = UpdateAnswer;
         _finishQuestion = FinishQuestion;
         _answerFinishMove = AnswerFinishMove;
+        _startFeverMode = StartFeverMode;
+        _finishFeverMode = FinishFeverMode;
     }
 
     public bool IsHighlighted => _isHighlighted;
@@ -83,6 +88,8 @@ public sealed partial class AnswerField : Component
         QuestionManager.questionCreated += _updateAnswer;
         TurnManager.finishTurn += _finishQuestion;
         FinishLine.preFinish += _answerFinishMove;
+        HumanMultiplier.feverModeStarted += _startFeverMode;
+        HumanMultiplier.feverModeEnded += _finishFeverMode;
         ResetCount();
         Highlight(false);
         isActive = true;
@@ -103,6 +110,8 @@ public sealed partial class AnswerField : Component
         QuestionManager.questionCreated -= _updateAnswer;
         TurnManager.finishTurn -= _finishQuestion;
         FinishLine.preFinish -= _answerFinishMove;
+        HumanMultiplier.feverModeStarted -= _startFeverMode;
+        HumanMultiplier.feverModeEnded -= _finishFeverMode;
         _sequence.Kill();
         _highlightSequence.Kill();
         _transform.KillTweens();
@@ -159,7 +168,7 @@ public sealed partial class AnswerField : Component
         ShowCount();
     }
 
-    /// <summary>Fever mode started: the platform glows. Called by the fever-mode gate.</summary>
+    /// <summary>Fever mode started: the platform glows until the gate switches off.</summary>
     public void StartFeverMode() => feverModeParticle?.Play();
 
     public void FinishFeverMode() => feverModeParticle?.Stop();

@@ -23,6 +23,7 @@ internal static class ProcessEvents
         Player.CountSubscribers(counts);
         User.CountSubscribers(counts);
         QuestionManager.CountSubscribers(counts);
+        HumanMultiplier.CountSubscribers(counts);
         // The level's turn cycle listens to the level controller too; the game manager's own handler is not per level.
         if (controller is not null) counts["GameplayController.OnGameplayStarted"] = controller.OnGameplayStartedSubscribers;
         return counts;

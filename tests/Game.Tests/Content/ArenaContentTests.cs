@@ -16,6 +16,12 @@ public class ArenaContentTests
     [InlineData("pushBar.curve", "[1, 2, 0]", "pushBar.curve", "key frames")]
     [InlineData("finishLines.z", "7", "finishLines.z", "inside the push field")]
     [InlineData("camera.colour", "1", "camera.colour", "not a known field")]
+    [InlineData("multiplierGate.z", "6.2", "multiplierGate.z", "between the finish line and the door")]
+    [InlineData("multiplierGate.z", "7.5", "multiplierGate.z", "between the finish line and the door")]
+    [InlineData("multiplierGate.feverChance", "120", "multiplierGate.feverChance", "percent from 0 to 100")]
+    [InlineData("multiplierGate.material", "\"Nowhere\"", "multiplierGate.material", "no material 'Nowhere'")]
+    [InlineData("opponent.winPowerIncrease", "-1", "opponent.winPowerIncrease", "from 0 to 60")]
+    [InlineData("opponent.winPowerIncrease", "2.5", "opponent.winPowerIncrease", "whole number")]
     public void A_broken_arena_field_is_named_with_its_reason(string path, string value, string field, string reason)
     {
         var root = JsonNode.Parse(File.ReadAllText(Path.Combine(ContentResources.DefaultRoot(), "arena.json")))!;
@@ -33,5 +39,7 @@ public class ArenaContentTests
         var arena = GameFixture.RealContent.Arena!;
         Assert.True(arena.AnswerPlatforms.Spacing >= arena.AnswerPlatforms.Size.X);
         Assert.True(arena.PushBar.Curve.Evaluate(1f) > 0f);
+        Assert.InRange(arena.MultiplierGate.FeverChance, 0f, 100f);
+        Assert.Equal(10, arena.Opponent.WinPowerIncrease);
     }
 }

@@ -9,7 +9,7 @@ public class LevelLifetimeTests
     public void Ten_turns_of_a_level_then_its_removal_leave_every_process_wide_event_as_it_was()
     {
         using var arena = new ArenaGame(turnTime: 2f, buildLevel: false, developerMode: true);
-        // A slow bar, so that ten turns pass before anyone wins (the computer sends nobody yet).
+        // A slow bar, so that ten turns pass before anyone wins.
         arena.Game.Controller.pushFieldSpeed = 0.02f;
         var before = ProcessEvents.CountSubscribers(arena.Game.Controller);
         arena.Step();

@@ -14,9 +14,10 @@ namespace Game.Tests.Support;
 /// </summary>
 internal sealed class ArenaGame : IDisposable
 {
-    public ArenaGame(Action<GameSettings>? tune = null, bool developerMode = false, int seed = 7, float turnTime = 10f, bool buildLevel = true)
+    public ArenaGame(Action<GameSettings>? tune = null, bool developerMode = false, int seed = 7, float turnTime = 10f, bool buildLevel = true,
+        Action<MemoryKeyValueStore>? prepareStore = null)
     {
-        Game = new GameFixture(withArena: true, tune: tune, developerMode: developerMode, seed: seed);
+        Game = new GameFixture(withArena: true, tune: tune, developerMode: developerMode, seed: seed, prepareStore: prepareStore);
         Input = new TestInputSource();
         World.Input.Source = Input;
         Game.Controller.turnTime = turnTime;

@@ -19,7 +19,7 @@ internal sealed class GameFixture : IDisposable
 
     /// <summary>
     /// With <paramref name="withArena"/> every level is built in the real arena (content/arena.json and the
-    /// real materials); <paramref name="tune"/> changes every made-up level's settings before the game starts.
+    /// real materials) with the real heads-up display (content/hud.json); <paramref name="tune"/> changes every made-up level's settings before the game starts.
     /// </summary>
     public GameFixture(int defaultLevels = 3, int unlockLevels = 2, Action<MemoryKeyValueStore>? prepareStore = null, bool developerMode = false,
         StartScene.Services? services = null, int ownQuestions = 3, bool withArena = false, Action<GameSettings>? tune = null, int seed = 7)
@@ -100,6 +100,6 @@ internal sealed class GameFixture : IDisposable
         var levels = Enumerable.Range(0, defaultLevels).Select(i => Level($"D{i}", QuestionCategory.RandomAllMixed)).ToList();
         var unlocks = Enumerable.Range(0, unlockLevels).Select(i => Level($"U{i}", UnlockOrder[i % UnlockOrder.Length])).ToList();
         var materials = real is null ? new Dictionary<string, Material> { ["Crowd"] = material } : real.Materials;
-        return new GameContent(categories, all, materials, levels, unlocks, ["Ada"], new GameTuning(10f, 1f), real?.Arena);
+        return new GameContent(categories, all, materials, levels, unlocks, ["Ada"], new GameTuning(10f, 1f), real?.Arena, real?.Hud);
     }
 }

@@ -19,7 +19,9 @@ public sealed record ArenaLayout(
     ArenaAnswerPlatforms AnswerPlatforms,
     ArenaDoors Doors,
     ArenaWater Water,
-    ArenaHuman Human)
+    ArenaHuman Human,
+    ArenaMultiplierGate MultiplierGate,
+    ArenaOpponent Opponent)
 {
     public const string File = "arena";
 }
@@ -52,3 +54,12 @@ public sealed record ArenaWater(float Y, Vector3 Size, Material Material);
 
 /// <summary>The ordinary human's capsule (the giant is the same, scaled), materials (the body's is replaced per side) and trail length.</summary>
 public sealed record ArenaHuman(float Radius, float Height, float GiantScale, Material BodyMaterial, Material HeadMaterial, float TrailSeconds);
+
+/// <summary>
+/// The fever-mode gate on the user's side, between the user's finish line and door, across the runners'
+/// path; <see cref="FeverChance"/> is the percent chance per turn that it is on.
+/// </summary>
+public sealed record ArenaMultiplierGate(float Z, Vector3 Size, Material Material, float FeverChance);
+
+/// <summary>The computer opponent's tuning: percentage points its powers move by after each level.</summary>
+public sealed record ArenaOpponent(int WinPowerIncrease);

@@ -10,7 +10,7 @@ internal static class ArenaLayoutReader
     public static ArenaLayout Read(string text, IReadOnlyDictionary<string, Material> materials)
     {
         var root = JsonFields.Parse(ArenaLayout.File, text);
-        root.RejectUnknown("camera", "floor", "pushField", "pushBar", "finishLines", "spawnPlatform", "answerPlatforms", "doors", "water", "human");
+        root.RejectUnknown("camera", "floor", "pushField", "pushBar", "finishLines", "spawnPlatform", "answerPlatforms", "doors", "water", "human", "multiplierGate", "opponent");
         var reader = new Reader(materials);
         var layout = new ArenaLayout(
             reader.Camera(root.RequireObject("camera")),
@@ -22,7 +22,9 @@ internal static class ArenaLayoutReader
             reader.AnswerPlatforms(root.RequireObject("answerPlatforms")),
             reader.Doors(root.RequireObject("doors")),
             reader.Water(root.RequireObject("water")),
-            reader.Human(root.RequireObject("human")));
+            reader.Human(root.RequireObject("human")),
+            reader.MultiplierGate(root.RequireObject("multiplierGate")),
+            Reader.Opponent(root.RequireObject("opponent")));
         Check(root, layout);
         return layout;
     }
@@ -39,6 +41,9 @@ internal static class ArenaLayoutReader
             throw root.Fail("spawnPlatform.z", "must lie behind the answer platforms");
         if (layout.AnswerPlatforms.Spacing < layout.AnswerPlatforms.Size.X)
             throw root.Fail("answerPlatforms.spacing", "is smaller than a platform's width, so platforms would overlap");
+        var gate = layout.MultiplierGate;
+        if (gate.Z - gate.Size.Z / 2f <= layout.FinishLines.Z + layout.FinishLines.Size.Z / 2f || gate.Z + gate.Size.Z / 2f >= layout.Doors.Z)
+            throw root.Fail("multiplierGate.z", "must put the gate between the finish line and the door, where only the user's runners pass");
     }
 
     private sealed class Reader(IReadOnlyDictionary<string, Material> materials)
@@ -125,6 +130,23 @@ internal static class ArenaLayoutReader
             var giant = Positive(f, "giantScale");
             if (giant <= 1f) throw f.Fail("giantScale", "must be above 1, so a giant is bigger than a human");
             return new ArenaHuman(radius, height, giant, Material(f, "bodyMaterial"), Material(f, "headMaterial"), Positive(f, "trailSeconds"));
+        }
+
+        public ArenaMultiplierGate MultiplierGate(JsonFields f)
+        {
+            f.RejectUnknown("z", "size", "material", "feverChance");
+            var chance = f.RequireFloat("feverChance");
+            if (chance is < 0f or > 100f) throw f.Fail("feverChance", "must be a percent from 0 to 100");
+            return new ArenaMultiplierGate(Positive(f, "z"), Size(f, "size"), Material(f, "material"), chance);
+        }
+
+        public static ArenaOpponent Opponent(JsonFields f)
+        {
+            f.RejectUnknown("winPowerIncrease");
+            var step = f.RequireInt("winPowerIncrease");
+            // The powers stay within 20 to 80, so a larger step could only jump between the ends.
+            if (step is < 0 or > 60) throw f.Fail("winPowerIncrease", "must be from 0 to 60 percentage points");
+            return new ArenaOpponent(step);
         }
 
         private Material Material(JsonFields f, string name)

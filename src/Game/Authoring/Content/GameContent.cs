@@ -7,7 +7,7 @@ namespace Game.Authoring.Content;
 /// <summary>
 /// Everything a designer authors, loaded and checked: question lists per category and the list of all
 /// questions, the materials, the default and unlock levels in play order, the opponents' names and
-/// the arena's layout. Loading stops at the first fault with a <see cref="ContentException"/> naming file, field and reason.
+/// the arena's and the heads-up display's layouts. Loading stops at the first fault with a <see cref="ContentException"/> naming file, field and reason.
 /// </summary>
 public sealed class GameContent
 {
@@ -19,10 +19,11 @@ public sealed class GameContent
     internal GameContent(
         IReadOnlyDictionary<QuestionCategory, QuestionCategoryList> categories, QuestionCategoryList allQuestions,
         IReadOnlyDictionary<string, Material> materials, IReadOnlyList<GameSettings> levels, IReadOnlyList<GameSettings> unlockLevels,
-        IReadOnlyList<string> names, GameTuning tuning, ArenaLayout? arena = null)
+        IReadOnlyList<string> names, GameTuning tuning, ArenaLayout? arena = null, HudLayout? hud = null)
     {
         Tuning = tuning;
         Arena = arena;
+        Hud = hud;
         Categories = categories;
         AllQuestions = allQuestions;
         Materials = materials;
@@ -49,6 +50,9 @@ public sealed class GameContent
     /// <summary>The arena every level is built in; always loaded from "arena", absent only in content made up for tests.</summary>
     public ArenaLayout? Arena { get; }
 
+    /// <summary>The coin counter and the joker buttons; always loaded from "hud", absent only in content made up for tests.</summary>
+    public HudLayout? Hud { get; }
+
     public int QuestionCount => AllQuestions.questions.Count;
 
     public static GameContent Load(ContentResources resources)
@@ -71,7 +75,8 @@ public sealed class GameContent
         var levels = ReadLevels(resources, lists, "levels", categories, materials);
         var unlockLevels = ReadLevels(resources, lists, "unlockedLevels", categories, materials);
         var arena = ArenaLayoutReader.Read(resources.LoadText(ArenaLayout.File), materials);
-        return new GameContent(categories, all, materials, levels, unlockLevels, ReadNames(resources), GameTuning.Read(resources.LoadText(GameTuning.File)), arena);
+        var hud = HudLayoutReader.Read(resources.LoadText(HudLayout.File));
+        return new GameContent(categories, all, materials, levels, unlockLevels, ReadNames(resources), GameTuning.Read(resources.LoadText(GameTuning.File)), arena, hud);
     }
 
     private static List<GameSettings> ReadLevels(ContentResources resources, JsonFields lists, string name,

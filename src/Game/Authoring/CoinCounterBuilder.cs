@@ -1,0 +1,74 @@
+using System.Numerics;
+using Game.Authoring.Content;
+using Platform;
+using Platform.Animation;
+using Platform.UI;
+using UI;
+using Utilities;
+
+namespace Game.Authoring;
+
+/// <summary>
+/// Builds the coin counter at the top right of the heads-up display (a white pill with a coin and the
+/// balance, pulsing when a coin lands) and the pool of flying coins, which the display adds last.
+/// </summary>
+internal static class CoinCounterBuilder
+{
+    private static readonly Vector2 _topRight = Vector2.One;
+    private static readonly Vector2 _middleLeft = new(0f, 0.5f);
+    private static readonly Vector2 _centre = new(0.5f, 0.5f);
+
+    public static CoinController Build(World world, Transform canvas, HudCoinCounter counter, HudCoins coins)
+    {
+        var panel = HudParts.Element(world, "Coin counter", canvas, _topRight, _topRight, -counter.Margin, counter.Size);
+        HudParts.Image(panel.GameObject, HudParts.Panel("Coin counter", counter.Size, counter.PanelColor, counter.Size.Y / 2f, lip: 8f), catchesPointer: false);
+
+        var iconSize = new Vector2(counter.IconSize);
+        var icon = HudParts.Element(world, "Coin icon", panel.Transform, _middleLeft, _centre, new Vector2(counter.Size.Y / 2f, 0f), iconSize);
+        HudParts.Image(icon.GameObject, CoinSprite("Counter coin", iconSize, coins), catchesPointer: false);
+
+        var text = HudParts.Fill(world, "Coin text", panel.Transform);
+        text.OffsetMin = new Vector2(counter.Size.Y, 0f);
+        text.OffsetMax = new Vector2(-counter.Size.Y / 4f, 0f);
+        var label = HudParts.Label(text.GameObject, "0", counter.FontSize, counter.TextColor);
+
+        var animator = panel.GameObject.AddComponent<Animator>();
+        animator.Controller = PulseController(counter);
+        animator.PoseTarget = panel.Transform;
+
+        var controller = panel.GameObject.AddComponent<CoinController>();
+        controller.targetPoint = icon;
+        controller.coinText = label;
+        controller.coinAnimator = animator;
+        controller.defaultCoin = coins.DefaultCoin;
+        controller.moveTime = coins.MoveTime;
+        controller.scaleTime = coins.ScaleTime;
+        return controller;
+    }
+
+    /// <summary>A round yellow coin with a darker rim.</summary>
+    private static Platform.Rendering.Sprite CoinSprite(string name, Vector2 size, HudCoins coins) =>
+        HudParts.Panel(name, size, coins.Color, size.X / 2f, border: size.X / 12f, borderColor: coins.BorderColor);
+
+    /// <summary>Rests, or swells once and rests again: the pulse's time tells whether a new coin restarts it.</summary>
+    private static AnimatorController PulseController(HudCoinCounter counter) => new AnimatorController("Coin counter")
+        .AddState(new AnimatorState("Idle", 0f))
+        .AddState(new AnimatorState(CoinController.ScaleState, counter.PulseSeconds, loop: false) { Clip = ProceduralClip.Pulse, Amplitude = counter.PulseAmount, NextState = "Idle" });
+
+    /// <summary>Icons live in a layer over the whole canvas, so they fly above the counter and start around the centre.</summary>
+    public static ObjectPool Pool(World world, Transform canvas, HudCoins coins)
+    {
+        var layer = HudParts.Fill(world, "Flying coins", canvas);
+        var template = world.CreateTemplate("Coin");
+        var rect = template.AddComponent<RectTransform>();
+        rect.SizeDelta = new Vector2(coins.IconSize);
+        HudParts.Image(template, CoinSprite("Coin", rect.SizeDelta, coins), catchesPointer: false);
+        template.AddComponent<CoinFlight>();
+        var pool = layer.GameObject.AddComponent<ObjectPool>();
+        pool.poolType = PoolType.Dynamic;
+        pool.poolSize = coins.PoolSize;
+        pool.poolObject = template;
+        pool.poolParent = layer.Transform;
+        return pool;
+    }
+}

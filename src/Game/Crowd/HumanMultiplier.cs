@@ -1,0 +1,75 @@
+using System.Collections;
+using Game;
+using Platform;
+using Platform.Physics;
+using Platform.Rendering;
+using Platform.Routines;
+using Platform.Services;
+
+namespace Humans;
+
+/// <summary>
+/// The multiplier gate in the user's runners' path. While it is active (fever mode) every running human
+/// that enters it is doubled: 0.1 s after the end of that frame a user-side copy with the same count
+/// appears where the human was and runs on, adding a second push. Neither the human nor its copy is
+/// doubled again. Switching the gate on and off is announced process-wide.
+/// </summary>
+public sealed class HumanMultiplier : Component
+{
+    private static readonly WaitForSeconds _beforeCopy = new(0.1f);
+
+    /// <summary>The gate became active: fever mode is on.</summary>
+    public static event Action? feverModeStarted;
+
+    /// <summary>The gate became inactive: fever mode is over.</summary>
+    public static event Action? feverModeEnded;
+
+    public Human? humanTemplate;
+
+    public Human? giantTemplate;
+
+    private Material? _material;
+
+    internal static void CountSubscribers(Dictionary<string, int> counts)
+    {
+        counts["HumanMultiplier.feverModeStarted"] = ProcessEvents.Count(feverModeStarted);
+        counts["HumanMultiplier.feverModeEnded"] = ProcessEvents.Count(feverModeEnded);
+    }
+
+    protected override void Start() => _material = CurrentLevel.Settings.playerHumanMaterial;
+
+    protected override void OnEnable() => StartFeverMode();
+
+    protected override void OnDisable() => FinishFeverMode();
+
+    public void StartFeverMode() => feverModeStarted?.Invoke();
+
+    public void FinishFeverMode() => feverModeEnded?.Invoke();
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (!other.CompareTag(Human.HumanTag) || other.GetComponent<Human>() is not { } human) return;
+        // Only runners: a human thrown or falling through the gate answered wrong and must not earn a push.
+        if (human.isDoubled || human.humanState != Human.HumanState.Running) return;
+        human.isDoubled = true;
+        StartRoutine(CreateHuman(human.Transform, human.humanBodyType == Human.HumanBodyType.Giant, human.count));
+    }
+
+    /// <summary>Makes one copy of a human that entered the gate, where that human stood at the end of the entering frame.</summary>
+    public IEnumerator CreateHuman(Transform otherTransform, bool isGiant, int count)
+    {
+        yield return WaitForEndOfFrame.Instance;
+        var position = otherTransform.Position;
+        yield return _beforeCopy;
+        var template = (isGiant ? giantTemplate : humanTemplate)!;
+        var copy = World.Instantiate(template, Transform.Parent);
+        copy.humanType = Human.HumanType.User;
+        copy.isDoubled = true;
+        copy.count = count;
+        copy.renderer!.SharedMaterial = _material!;
+        copy.PlaySpawnParticle();
+        copy.SetCorrect();
+        World.Haptics.Play(HapticType.LightImpact);
+        copy.Transform.Position = position;
+    }
+}

@@ -1,0 +1,7 @@
+namespace Jokers;
+
+public enum JokerType
+{
+    RemoveAnswer = 0,
+    SkipQuestion = 1,
+}
