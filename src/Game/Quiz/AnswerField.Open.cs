@@ -86,6 +86,8 @@ public sealed partial class AnswerField
     private void AnswerFinishMove(Winner winner)
     {
         isActive = false;
+        // A resolution still under way would swing the platform shut again over the opening; it must stay open.
+        _sequence.Kill();
         var e = _transform.LocalEulerAngles;
         if (CurrentLevel.Settings.answerFieldState == Game.AnswerFieldState.Catapult)
             OpenAnswerSequence(new Vector3(e.X, e.Y, TipAngle()), FinishOpenSeconds, FinishRemainingSeconds, e, Vector3.UnitZ, false);

@@ -53,6 +53,12 @@ public class WholeLevelTests(ITestOutputHelper output)
         Assert.Equal(expected, (arena.Game.Store.GetInt(PlayerPrefKeys.AICorrectAnswerPower), arena.Game.Store.GetInt(PlayerPrefKeys.AIAnswerBeforeUserPower)));
         var pause = arena.Game.Controller.currentSettings!.finishPanelOpenTime;
         Assert.InRange(finish.FinishedAt!.Value - finish.PreFinishAt!.Value, pause - 1e-4f, pause + 1f / 60f + 1e-4f);
+
+        // Every platform opens for the end and stays open, even one that was still swinging back from the last turn.
+        arena.StepSeconds(2f);
+        foreach (var side in new Player[] { arena.User, arena.AI })
+            foreach (var slot in new[] { Questions.Answer.A, Questions.Answer.B, Questions.Answer.C })
+                Assert.True(Platform.Rotation.Angle(arena.Field(side, slot).Transform.LocalRotation, System.Numerics.Quaternion.Identity) > 80f, $"{side.Name} {slot} closed after the finish");
     }
 
     /// <summary>What the finish line did: when, for whom, where the bar stood, and who was pushing on the losing side.</summary>
