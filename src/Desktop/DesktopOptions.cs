@@ -20,6 +20,9 @@ public sealed record DesktopOptions
     /// <summary>Developer mode: debug keys and panels.</summary>
     public bool Developer { get; init; }
 
+    /// <summary>With <see cref="Developer"/>: open the developer panel when the first turn starts (for screenshots).</summary>
+    public bool DebugPanel { get; init; }
+
     public bool ShowHelp { get; init; }
 
     /// <summary>Run the world without a window (bots, benchmarks, servers without a display).</summary>
@@ -56,7 +59,8 @@ public sealed record DesktopOptions
           --fullscreen       start in full screen
           --data-dir PATH    where progress is stored (default $XDG_DATA_HOME/crowdquiz or ~/.local/share/crowdquiz)
           --seed N           fixed random seed
-          --dev              developer mode (debug keys and panels)
+          --dev              developer mode (debug keys and panels: F1 options panel, F2 frame-rate test)
+          --debug-panel      with --dev: open the developer panel when the first turn starts
           --headless         run without a window
           --frames N         run N frames, then exit
           --screenshot PATH  with --frames: write the window as a PNG to PATH, then exit
@@ -83,6 +87,7 @@ public sealed record DesktopOptions
                 "--data-dir" => options with { DataDirectory = Value(args, ref i) },
                 "--seed" => options with { Seed = Int(args, ref i) },
                 "--dev" => options with { Developer = true },
+                "--debug-panel" => options with { DebugPanel = true },
                 "--headless" => options with { Headless = true },
                 "--frames" => options with { Frames = PositiveInt(args, ref i) },
                 "--screenshot" => options with { ScreenshotPath = Value(args, ref i) },
@@ -97,6 +102,7 @@ public sealed record DesktopOptions
         }
         if (options.ScreenshotPath is not null && options.Frames is null) throw new ArgumentException("option '--screenshot' needs '--frames N' to say when");
         if (options.ScreenshotPath is not null && options.Headless) throw new ArgumentException("option '--screenshot' needs a window; drop '--headless'");
+        if (options.DebugPanel && !options.Developer) throw new ArgumentException("option '--debug-panel' is a developer tool; add '--dev'");
         if (options.Levels is not null && !options.Headless) throw new ArgumentException("option '--levels' plays without a window; add '--headless'");
         if (options.Levels is not null && options.Frames is not null) throw new ArgumentException("options '--levels' and '--frames' both say when to stop; give one");
         return options;

@@ -66,6 +66,7 @@ return new GameWindow(options, log).Run(world =>
         return;
     }
     var (_, bot) = PlayScene.Build(world, content, options.Autoplay);
+    if (options.DebugPanel) Game.Debug.DebugPanelOpener.Add(world);
     // The bot's finger replaces the mouse, so a player's clicks cannot interfere with it.
     if (bot is not null) world.Input.Source = new WindowSizedInput(bot.Input);
 });

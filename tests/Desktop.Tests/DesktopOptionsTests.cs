@@ -9,7 +9,7 @@ public class DesktopOptionsTests
     {
         var options = DesktopOptions.Parse([]);
         Assert.Equal((540, 960), (options.Width, options.Height));
-        Assert.False(options.Fullscreen || options.Developer || options.ShowHelp);
+        Assert.False(options.Fullscreen || options.Developer || options.DebugPanel || options.ShowHelp);
         Assert.Null(options.DataDirectory);
         Assert.Null(options.Seed);
         Assert.Null(options.Autoplay);
@@ -34,10 +34,10 @@ public class DesktopOptionsTests
     [Fact]
     public void Every_option_is_read()
     {
-        var options = DesktopOptions.Parse(["--width", "720", "--height", "1280", "--fullscreen", "--data-dir", "/tmp/cq", "--seed", "-5", "--dev", "--low", "--frames", "30", "--screenshot", "/tmp/a b.png"]);
+        var options = DesktopOptions.Parse(["--width", "720", "--height", "1280", "--fullscreen", "--data-dir", "/tmp/cq", "--seed", "-5", "--dev", "--debug-panel", "--low", "--frames", "30", "--screenshot", "/tmp/a b.png"]);
         Assert.Equal(new DesktopOptions
         {
-            Width = 720, Height = 1280, Fullscreen = true, DataDirectory = "/tmp/cq", Seed = -5, Developer = true, LowQuality = true, Frames = 30, ScreenshotPath = "/tmp/a b.png",
+            Width = 720, Height = 1280, Fullscreen = true, DataDirectory = "/tmp/cq", Seed = -5, Developer = true, DebugPanel = true, LowQuality = true, Frames = 30, ScreenshotPath = "/tmp/a b.png",
         }, options);
         Assert.True(DesktopOptions.Parse(["--headless", "--frames", "5"]).Headless);
     }
@@ -54,6 +54,7 @@ public class DesktopOptionsTests
     [InlineData(new[] { "--autoplay", "most" }, "accuracy from 0 to 1, not 'most'")]
     [InlineData(new[] { "--autoplay", "NaN" }, "accuracy from 0 to 1, not 'NaN'")]
     [InlineData(new[] { "--levels", "3" }, "add '--headless'")]
+    [InlineData(new[] { "--debug-panel" }, "add '--dev'")]
     [InlineData(new[] { "--headless", "--levels", "0" }, "needs a number above 0")]
     [InlineData(new[] { "--headless", "--levels", "2", "--frames", "9" }, "give one")]
     public void A_wrong_argument_is_named_in_the_error(string[] args, string message)

@@ -5,7 +5,7 @@ namespace Game.Authoring;
 
 /// <summary>
 /// Builds the objects that live for the whole process: the game manager with its level controller, both
-/// sides' upgrades, and the heads-up canvas with the coin counter and the jokers. The level controller
+/// sides' upgrades, the frame-rate test, the heads-up canvas with the coin counter and the jokers. The level controller
 /// holds the level lists and the level template; it builds the first level on its first frame.
 /// </summary>
 public static class StartScene
@@ -30,11 +30,12 @@ public static class StartScene
         manager.gameplayController = controller;
         manager.adManager = services?.Ads;
         manager.remoteConfigManager = services?.RemoteConfig;
-        manager.dynamicSettings = services?.FrameRateTest;
+        manager.dynamicSettings = services?.FrameRateTest ?? root.AddComponent<DynamicSettings>();
         root.SetActive(true);
         // After the game manager is awake (the counter follows its level controller from creation) and
         // before the first frame builds the first level (the jokers must see its user side created).
         if (content.Hud is { } hud) HudBuilder.Build(world, hud).SetActive(true);
+        DeveloperTools.Build(world, manager.dynamicSettings as DynamicSettings);
         return manager;
     }
 }
