@@ -6,8 +6,8 @@ using Platform;
 namespace Desktop.App;
 
 /// <summary>
-/// The game as the executable runs it: the start scene, the stand-in for the screens that takes the game
-/// from one level to the next, and, when asked, the bot that plays the user side.
+/// The game as the executable runs it: the start scene with its screens and, when asked, the bot that
+/// plays the user side and taps through the screens from one level to the next.
 /// </summary>
 public static class PlayScene
 {
@@ -15,9 +15,8 @@ public static class PlayScene
     public static (GameManager Manager, AutoplayBot? Bot) Build(World world, GameContent content, float? autoplay)
     {
         var manager = StartScene.Build(world, content);
-        // Until the screens exist, levels start and follow each other on their own.
-        world.CreateObject("Screenless flow").AddComponent<ScreenlessFlow>();
         var bot = autoplay is { } accuracy ? AutoplayBot.Add(world, accuracy) : null;
+        if (bot is not null) AutoplayScreens.Add(world, bot.Input);
         return (manager, bot);
     }
 }

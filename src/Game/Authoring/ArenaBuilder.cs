@@ -50,7 +50,10 @@ internal static class ArenaBuilder
         camera.Tag = World.MainCameraTag;
         camera.Transform.LocalPosition = layout.Position;
         camera.Transform.LookAt(layout.LookAt);
-        camera.AddComponent<Platform.Rendering.Camera>().FieldOfView = layout.FieldOfView;
+        var lens = camera.AddComponent<Platform.Rendering.Camera>();
+        lens.FieldOfView = layout.FieldOfView;
+        // Interface particles are drawn by the interface; the scene camera leaves them out.
+        lens.CullingMask = ~(1 << world.Layers.Define(Screens.ConfettiBuilder.Layer));
     }
 
     private static void Floor(World world, Transform level, ArenaBlock layout)

@@ -43,7 +43,7 @@ public sealed class FinishLine : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (_isFinished || !other.CompareTag(Humans.Human.PushBarTag)) return;
+        if (_isFinished || !other.CompareTag(Humans.Human.PushBarTag) || !IsSameLevel(other)) return;
         other.GetComponent<PushBarController>()?.FinishPush(winner);
         _isFinished = true;
         preFinish?.Invoke(winner);
@@ -51,4 +51,10 @@ public sealed class FinishLine : Component
     }
 
     public void FinishLevel() => finishGame?.Invoke(winner);
+
+    /// <summary>
+    /// A level built from a button click meets the old level's bar in that frame's physics step, before the
+    /// old level is removed at the frame's end; only the bar of the line's own level may decide it.
+    /// </summary>
+    private bool IsSameLevel(Collider other) => other.GetComponentInParent<LevelController>() == GetComponentInParent<LevelController>();
 }

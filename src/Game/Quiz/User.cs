@@ -30,6 +30,7 @@ public sealed class User : Player
     private readonly Action<float> _stopFill;
     private readonly Action _startFill;
     private readonly Action _resetFill;
+    private readonly Action _finishTurn;
     private bool _canFill;
     private int _answerLayer;
 
@@ -38,6 +39,7 @@ public sealed class User : Player
         _stopFill = StopFill;
         _startFill = StartFill;
         _resetFill = ResetFill;
+        _finishTurn = FinishTurn;
     }
 
     protected override void Awake()
@@ -48,6 +50,7 @@ public sealed class User : Player
         _playerType = PlayerType.User;
         TurnManager.finishTurn += _stopFill;
         TurnManager.turnStarted += _startFill;
+        UI.Panels.GameplayPanel.endTurnButtonPressed += _finishTurn;
         userCreated?.Invoke(this);
     }
 
@@ -61,6 +64,7 @@ public sealed class User : Player
     {
         TurnManager.finishTurn -= _stopFill;
         TurnManager.turnStarted -= _startFill;
+        UI.Panels.GameplayPanel.endTurnButtonPressed -= _finishTurn;
     }
 
     public override void Play() => isActive = true;

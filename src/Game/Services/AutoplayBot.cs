@@ -20,6 +20,7 @@ public sealed class AutoplayBot : Component
     public float reactionSeconds = 0.8f;
 
     private readonly Action _turnStarted;
+    private readonly Action<Winner> _levelDecided;
     private User? _user;
     private Answer _choice = Answer.None;
     private float _untilPress;
@@ -27,6 +28,7 @@ public sealed class AutoplayBot : Component
     public AutoplayBot()
     {
         _turnStarted = TurnStarted;
+        _levelDecided = LevelDecided;
     }
 
     /// <summary>The bot's finger; the world's input source, or polled by one.</summary>
@@ -45,11 +47,16 @@ public sealed class AutoplayBot : Component
         return bot;
     }
 
-    protected override void Awake() => TurnManager.turnStarted += _turnStarted;
+    protected override void Awake()
+    {
+        TurnManager.turnStarted += _turnStarted;
+        FinishLine.preFinish += _levelDecided;
+    }
 
     protected override void OnDestroy()
     {
         TurnManager.turnStarted -= _turnStarted;
+        FinishLine.preFinish -= _levelDecided;
         Input.Release();
     }
 
@@ -76,6 +83,13 @@ public sealed class AutoplayBot : Component
         var right = accuracy >= 1f || random.Value < accuracy;
         _choice = right ? QuestionManager.currentAnswer : WrongAnswer(QuestionManager.currentAnswer, random.Range(0, QuestionManager.activeAnswerCount - 1));
         _untilPress = reactionSeconds * random.Range(0.75f, 1.25f);
+    }
+
+    /// <summary>A decided level takes no more answers; the finger is left free for the finish screen's button.</summary>
+    private void LevelDecided(Winner winner)
+    {
+        Input.Release();
+        _choice = Answer.None;
     }
 
     /// <summary>The <paramref name="index"/>-th slot of the question other than <paramref name="correct"/>.</summary>

@@ -88,12 +88,12 @@ public class AutoplayBotTests(ITestOutputHelper output)
         Assert.Throws<ArgumentOutOfRangeException>(() => AutoplayBot.Add(game.World, accuracy));
     }
 
-    /// <summary>Plays level after level as the executable does: the start scene, the screenless flow, the bot.</summary>
+    /// <summary>Plays level after level as the executable does: the start scene with its screens, the bot tapping through them.</summary>
     private static List<LevelResult> PlayLevels(float accuracy, int levels, int seed)
     {
-        using var arena = new ArenaGame(seed: seed, buildLevel: false);
-        arena.World.CreateObject("Screenless flow").AddComponent<ScreenlessFlow>();
+        using var arena = new ArenaGame(seed: seed, buildLevel: false, withScreens: true);
         var bot = AutoplayBot.Add(arena.World, accuracy);
+        AutoplayScreens.Add(arena.World, bot.Input);
         arena.World.Input.Source = bot.Input;
         using var recorder = new LevelRecorder(arena.World, arena.Game.Controller);
         arena.StepUntil(() => recorder.Results.Count == levels, 60 * 60 * 10);

@@ -15,9 +15,9 @@ namespace Game.Tests.Support;
 internal sealed class ArenaGame : IDisposable
 {
     public ArenaGame(Action<GameSettings>? tune = null, bool developerMode = false, int seed = 7, float turnTime = 10f, bool buildLevel = true,
-        Action<MemoryKeyValueStore>? prepareStore = null)
+        Action<MemoryKeyValueStore>? prepareStore = null, bool withScreens = false)
     {
-        Game = new GameFixture(withArena: true, tune: tune, developerMode: developerMode, seed: seed, prepareStore: prepareStore);
+        Game = new GameFixture(withArena: true, tune: tune, developerMode: developerMode, seed: seed, prepareStore: prepareStore, withScreens: withScreens);
         Input = new TestInputSource();
         World.Input.Source = Input;
         Game.Controller.turnTime = turnTime;

@@ -19,15 +19,15 @@ internal sealed class GameFixture : IDisposable
 
     /// <summary>
     /// With <paramref name="withArena"/> every level is built in the real arena (content/arena.json and the
-    /// real materials) with the real heads-up display (content/hud.json); <paramref name="tune"/> changes every made-up level's settings before the game starts.
+    /// real materials) with the real heads-up display (content/hud.json); with <paramref name="withScreens"/> the real screens (content/screens.json) drive the game; <paramref name="tune"/> changes every made-up level's settings before the game starts.
     /// </summary>
     public GameFixture(int defaultLevels = 3, int unlockLevels = 2, Action<MemoryKeyValueStore>? prepareStore = null, bool developerMode = false,
-        StartScene.Services? services = null, int ownQuestions = 3, bool withArena = false, Action<GameSettings>? tune = null, int seed = 7)
+        StartScene.Services? services = null, int ownQuestions = 3, bool withArena = false, Action<GameSettings>? tune = null, int seed = 7, bool withScreens = false)
     {
         Store = new MemoryKeyValueStore();
         prepareStore?.Invoke(Store);
         World = new World(new WorldOptions { Seed = seed, Store = Store, Analytics = Analytics, Haptics = Haptics, DeveloperMode = developerMode });
-        Content = MakeContent(defaultLevels, unlockLevels, ownQuestions, withArena ? _realContent.Value : null, tune);
+        Content = MakeContent(defaultLevels, unlockLevels, ownQuestions, withArena ? _realContent.Value : null, tune, withScreens);
         Manager = StartScene.Build(World, Content, services);
     }
 
@@ -61,7 +61,7 @@ internal sealed class GameFixture : IDisposable
     /// <summary>The real content, loaded once for all tests.</summary>
     public static GameContent RealContent => _realContent.Value;
 
-    private static GameContent MakeContent(int defaultLevels, int unlockLevels, int ownQuestions, GameContent? real, Action<GameSettings>? tune)
+    private static GameContent MakeContent(int defaultLevels, int unlockLevels, int ownQuestions, GameContent? real, Action<GameSettings>? tune, bool withScreens)
     {
         var categories = new Dictionary<QuestionCategory, QuestionCategoryList>();
         var id = 1;
@@ -100,6 +100,7 @@ internal sealed class GameFixture : IDisposable
         var levels = Enumerable.Range(0, defaultLevels).Select(i => Level($"D{i}", QuestionCategory.RandomAllMixed)).ToList();
         var unlocks = Enumerable.Range(0, unlockLevels).Select(i => Level($"U{i}", UnlockOrder[i % UnlockOrder.Length])).ToList();
         var materials = real is null ? new Dictionary<string, Material> { ["Crowd"] = material } : real.Materials;
-        return new GameContent(categories, all, materials, levels, unlocks, ["Ada"], new GameTuning(10f, 1f), real?.Arena, real?.Hud);
+        return new GameContent(categories, all, materials, levels, unlocks, ["Ada"], new GameTuning(10f, 1f), real?.Arena, real?.Hud,
+            withScreens ? _realContent.Value.Screens : null);
     }
 }

@@ -7,7 +7,7 @@ namespace Game.Authoring.Content;
 /// <summary>
 /// Everything a designer authors, loaded and checked: question lists per category and the list of all
 /// questions, the materials, the default and unlock levels in play order, the opponents' names and
-/// the arena's and the heads-up display's layouts. Loading stops at the first fault with a <see cref="ContentException"/> naming file, field and reason.
+/// the arena's, the heads-up display's and the screens' layouts. Loading stops at the first fault with a <see cref="ContentException"/> naming file, field and reason.
 /// </summary>
 public sealed class GameContent
 {
@@ -19,8 +19,9 @@ public sealed class GameContent
     internal GameContent(
         IReadOnlyDictionary<QuestionCategory, QuestionCategoryList> categories, QuestionCategoryList allQuestions,
         IReadOnlyDictionary<string, Material> materials, IReadOnlyList<GameSettings> levels, IReadOnlyList<GameSettings> unlockLevels,
-        IReadOnlyList<string> names, GameTuning tuning, ArenaLayout? arena = null, HudLayout? hud = null)
+        IReadOnlyList<string> names, GameTuning tuning, ArenaLayout? arena = null, HudLayout? hud = null, ScreensLayout? screens = null)
     {
+        Screens = screens;
         Tuning = tuning;
         Arena = arena;
         Hud = hud;
@@ -53,6 +54,9 @@ public sealed class GameContent
     /// <summary>The coin counter and the joker buttons; always loaded from "hud", absent only in content made up for tests.</summary>
     public HudLayout? Hud { get; }
 
+    /// <summary>The six screens and the settings popup; always loaded from "screens", absent only in content made up for tests.</summary>
+    public ScreensLayout? Screens { get; }
+
     public int QuestionCount => AllQuestions.questions.Count;
 
     public static GameContent Load(ContentResources resources)
@@ -76,7 +80,8 @@ public sealed class GameContent
         var unlockLevels = ReadLevels(resources, lists, "unlockedLevels", categories, materials);
         var arena = ArenaLayoutReader.Read(resources.LoadText(ArenaLayout.File), materials);
         var hud = HudLayoutReader.Read(resources.LoadText(HudLayout.File));
-        return new GameContent(categories, all, materials, levels, unlockLevels, ReadNames(resources), GameTuning.Read(resources.LoadText(GameTuning.File)), arena, hud);
+        var screens = ScreensLayoutReader.Read(resources.LoadText(ScreensLayout.File));
+        return new GameContent(categories, all, materials, levels, unlockLevels, ReadNames(resources), GameTuning.Read(resources.LoadText(GameTuning.File)), arena, hud, screens);
     }
 
     private static List<GameSettings> ReadLevels(ContentResources resources, JsonFields lists, string name,

@@ -1,0 +1,100 @@
+using Platform;
+using Platform.Services;
+
+namespace Game.Authoring.Content;
+
+/// <summary>Reads "screens": every member present, times above 0, fonts readable, colours as "#RRGGBB(AA)", links http(s).</summary>
+internal static class ScreensLayoutReader
+{
+    private const float SmallestFont = 32f;
+
+    public static ScreensLayout Read(string text)
+    {
+        var root = JsonFields.Parse(ScreensLayout.File, text);
+        root.RejectUnknown("title", "loading", "colors", "fonts", "menu", "matching", "gameplay", "finish", "settings");
+        return new ScreensLayout(root.RequireString("title"), Loading(root.RequireObject("loading")), Colors(root.RequireObject("colors")),
+            Fonts(root.RequireObject("fonts")), Menu(root.RequireObject("menu")), Matching(root.RequireObject("matching")),
+            Gameplay(root.RequireObject("gameplay")), Finish(root.RequireObject("finish")), Settings(root.RequireObject("settings")));
+    }
+
+    private static ScreenLoading Loading(JsonFields f)
+    {
+        f.RejectUnknown("seconds", "extendedSeconds", "caption");
+        return new ScreenLoading(Positive(f, "seconds"), Positive(f, "extendedSeconds"), f.RequireString("caption"));
+    }
+
+    private static ScreenColors Colors(JsonFields f)
+    {
+        f.RejectUnknown("background", "panel", "ink", "user", "opponent", "action", "grey", "gold", "dim");
+        return new ScreenColors(ColorOf(f, "background"), ColorOf(f, "panel"), ColorOf(f, "ink"), ColorOf(f, "user"), ColorOf(f, "opponent"),
+            ColorOf(f, "action"), ColorOf(f, "grey"), ColorOf(f, "gold"), ColorOf(f, "dim"));
+    }
+
+    private static ScreenFonts Fonts(JsonFields f)
+    {
+        f.RejectUnknown("title", "question", "button", "label");
+        return new ScreenFonts(Font(f, "title"), Font(f, "question"), Font(f, "button"), Font(f, "label"));
+    }
+
+    private static ScreenMenu Menu(JsonFields f)
+    {
+        f.RejectUnknown("startLabel", "upgradeTitles");
+        var titles = f.RequireStringList("upgradeTitles");
+        if (titles.Count != 3) throw f.Fail("upgradeTitles", "must name the three upgrades: coins, push, crowd");
+        return new ScreenMenu(f.RequireString("startLabel"), titles);
+    }
+
+    private static ScreenMatching Matching(JsonFields f)
+    {
+        f.RejectUnknown("heading", "selectionSeconds", "spinCurve");
+        var points = f.RequireFloatList("spinCurve");
+        if (points.Count < 4 || points.Count % 2 != 0) throw f.Fail("spinCurve", "is not a list of at least two (progress, seconds) pairs");
+        for (var i = 1; i < points.Count; i += 2)
+            if (points[i] <= 0f) throw f.Fail("spinCurve", "has a pause of 0 seconds or less, which would spin for ever");
+        return new ScreenMatching(f.RequireString("heading"), Positive(f, "selectionSeconds"), AnimationCurve.FromPoints([.. points]));
+    }
+
+    private static ScreenGameplay Gameplay(JsonFields f)
+    {
+        f.RejectUnknown("endTurnLabel", "warningSeconds");
+        return new ScreenGameplay(f.RequireString("endTurnLabel"), Positive(f, "warningSeconds"));
+    }
+
+    private static ScreenFinish Finish(JsonFields f)
+    {
+        f.RejectUnknown("winTitle", "lossTitle", "doneLabel", "unlockCaption");
+        return new ScreenFinish(f.RequireString("winTitle"), f.RequireString("lossTitle"), f.RequireString("doneLabel"), f.RequireString("unlockCaption"));
+    }
+
+    private static ScreenSettings Settings(JsonFields f)
+    {
+        f.RejectUnknown("title", "vibrationLabel", "termsOfUseLabel", "privacyPolicyLabel", "termsOfUseUrl", "privacyPolicyUrl");
+        return new ScreenSettings(f.RequireString("title"), f.RequireString("vibrationLabel"), f.RequireString("termsOfUseLabel"),
+            f.RequireString("privacyPolicyLabel"), Address(f, "termsOfUseUrl"), Address(f, "privacyPolicyUrl"));
+    }
+
+    private static string Address(JsonFields f, string name)
+    {
+        var text = f.RequireString(name);
+        return WebAddress.TryParse(text, out _) ? text : throw f.Fail(name, $"'{text}' is not an http(s) address");
+    }
+
+    private static float Font(JsonFields f, string name)
+    {
+        var size = f.RequireFloat(name);
+        return size >= SmallestFont ? size : throw f.Fail(name, $"is below {JsonFields.Number(SmallestFont)}, too small to read");
+    }
+
+    private static float Positive(JsonFields f, string name)
+    {
+        var value = f.RequireFloat(name);
+        return value > 0f ? value : throw f.Fail(name, "must be above 0");
+    }
+
+    private static Color ColorOf(JsonFields f, string name)
+    {
+        var text = f.RequireString(name);
+        try { return Color.FromHex(text); }
+        catch (FormatException) { throw f.Fail(name, $"'{text}' is not a colour like \"#RRGGBB\""); }
+    }
+}

@@ -1,0 +1,34 @@
+using System.Numerics;
+using Platform;
+using Platform.Rendering;
+using Questions;
+
+namespace Game.Authoring.Screens;
+
+/// <summary>One drawn icon per question category (a shape in the category's colour), and its grey twin for the locked state.</summary>
+internal static class CategoryIcons
+{
+    private const int Size = 384;
+
+    private static readonly (QuestionCategory Category, string Shape, string Colour)[] _looks =
+    [
+        (QuestionCategory.RandomAllMixed, "hexagon", "#9B51E0"),
+        (QuestionCategory.Animals, "heart", "#EB5757"),
+        (QuestionCategory.Science, "hexagon", "#2D9CDB"),
+        (QuestionCategory.PopCulture, "star", "#F2C94C"),
+        (QuestionCategory.Music, "circle", "#BB6BD9"),
+        (QuestionCategory.Movies, "square", "#333333"),
+        (QuestionCategory.Logos, "triangle", "#27AE60"),
+        (QuestionCategory.FindTheOddOne, "star", "#F2994A"),
+        (QuestionCategory.Food, "circle", "#F2994A"),
+        (QuestionCategory.Flags, "triangle", "#EB5757"),
+    ];
+
+    public static IEnumerable<(QuestionCategory Category, Sprite Colour, Sprite Grey)> All() =>
+        _looks.Select(l => (l.Category, Shape($"{l.Category} icon", l.Shape, l.Colour), Shape($"{l.Category} icon (grey)", l.Shape, "#B8B8B8")));
+
+    private static Sprite Shape(string name, string shape, string colour) =>
+        new(name, new PictureRecipe(PictureKinds.Shape, new Dictionary<string, string> { ["shape"] = shape, ["color"] = colour }), Size, Size);
+
+    public static Vector2 Square(float side) => new(side);
+}

@@ -1,0 +1,65 @@
+using Platform;
+using Platform.UI;
+
+/// <summary>Types out its label's authored text one character at a time, optionally starting over.</summary>
+public sealed class AnimatedTextWidget : Component
+{
+    /// <summary>Seconds between two characters; positive.</summary>
+    public float timePerCharacter;
+    public bool loop;
+    public bool startOnCreation;
+
+    private TextLabel? textMesh;
+    private string fullText = "";
+    private int currentCharacterIndex;
+    private float animationStartTime;
+    private readonly Dictionary<int, string> _prefixes = [];
+
+    public event Action? OnAnimationFinished;
+
+    public int CurrentCharacterIndex => currentCharacterIndex;
+
+    protected override void Awake()
+    {
+        textMesh = GetComponent<TextLabel>();
+        fullText = textMesh?.Text ?? "";
+        if (textMesh is not null) textMesh.Text = "";
+        if (startOnCreation) StartAnimation();
+    }
+
+    public void StartAnimation()
+    {
+        animationStartTime = Time.Time;
+        currentCharacterIndex = -1;
+        if (textMesh is not null) textMesh.Text = "";
+    }
+
+    protected override void Update()
+    {
+        if (animationStartTime < 0f) return;
+        var n = (int)MathF.Floor((Time.Time - animationStartTime) / timePerCharacter);
+        var k = n - 1;
+        if (k < fullText.Length)
+        {
+            if (k == currentCharacterIndex) return;
+            currentCharacterIndex = k;
+            if (textMesh is not null) textMesh.Text = Prefix(Math.Max(n, 0));
+            return;
+        }
+        currentCharacterIndex = -1;
+        if (loop)
+        {
+            animationStartTime = Time.Time;
+            if (textMesh is not null) textMesh.Text = "";
+        }
+        else animationStartTime = -1f;
+        OnAnimationFinished?.Invoke();
+    }
+
+    /// <summary>Kept per length, so a looping text allocates only on its first run.</summary>
+    private string Prefix(int length)
+    {
+        if (!_prefixes.TryGetValue(length, out var text)) _prefixes[length] = text = fullText[..length];
+        return text;
+    }
+}

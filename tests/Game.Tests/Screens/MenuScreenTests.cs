@@ -1,0 +1,107 @@
+using Game.Tests.Support;
+using UI.Panels;
+using Upgrades;
+
+namespace Game.Tests.Screens;
+
+public sealed class MenuScreenTests
+{
+    public static TheoryData<string> Cards => ["gold", "push", "crowd"];
+
+    private static (UpgradeButton Card, Upgrade Upgrade) Pick(ScreenGame game, string which)
+    {
+        var menu = game.Screens.menuPanel!;
+        var system = game.Game.Controller.upgradeSystemUser!;
+        return which switch
+        {
+            "gold" => (menu.goldMultiplier!, system.goldMultiplier!),
+            "push" => (menu.pushForce!, system.pushForce!),
+            _ => (menu.humanCount!, system.humanCount!),
+        };
+    }
+
+    [Theory]
+    [MemberData(nameof(Cards))]
+    public void Clicking_an_affordable_card_buys_one_level_and_stores_the_coins_left(string which)
+    {
+        using var game = new ScreenGame(s => PlayerPrefs(s, 10_000)).ToMenu();
+        var (card, upgrade) = Pick(game, which);
+        var level = upgrade.level;
+        var cost = upgrade.GetCurrentLevelCost();
+        Assert.Equal(cost.ToString(System.Globalization.CultureInfo.InvariantCulture), card.costText!.Text);
+        Assert.True(card.button!.Interactable);
+
+        game.Click(card.button);
+
+        Assert.Equal(level + 1, upgrade.level);
+        Assert.Equal(10_000 - cost, PlayerPrefKeys.GetCoin());
+        Assert.Equal((10_000 - cost).ToString(System.Globalization.CultureInfo.InvariantCulture), game.Screens.menuPanel!.coinText!.Text);
+        Assert.Equal((level + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), card.levelText!.Text);
+    }
+
+    [Theory]
+    [MemberData(nameof(Cards))]
+    public void A_card_the_player_cannot_afford_is_grey_and_does_not_buy(string which)
+    {
+        using var game = new ScreenGame(s => PlayerPrefs(s, 0)).ToMenu();
+        var (card, upgrade) = Pick(game, which);
+        var level = upgrade.level;
+        Assert.False(card.button!.Interactable);
+        Assert.Same(card.greySprite, card.image!.Sprite);
+        game.Click(card.button);
+        Assert.Equal(level, upgrade.level);
+        Assert.Equal(0, PlayerPrefKeys.GetCoin());
+    }
+
+    [Fact]
+    public void Coins_exactly_equal_to_the_cost_enable_the_card_and_leave_0()
+    {
+        var cost = 0;
+        using (var probe = new ScreenGame().ToMenu()) cost = probe.Game.Controller.upgradeSystemUser!.pushForce!.GetCurrentLevelCost();
+        using var game = new ScreenGame(s => PlayerPrefs(s, cost)).ToMenu();
+        var card = game.Screens.menuPanel!.pushForce!;
+        Assert.True(card.button!.Interactable);
+        game.Click(card.button);
+        Assert.Equal(0, PlayerPrefKeys.GetCoin());
+        // Every card is judged again against the new balance.
+        Assert.False(game.Screens.menuPanel.goldMultiplier!.button!.Interactable);
+    }
+
+    [Theory]
+    [MemberData(nameof(Cards))]
+    public void An_upgrade_at_its_maximum_shows_MAX_and_stays_grey_whatever_the_balance(string which)
+    {
+        using var game = new ScreenGame(s => PlayerPrefs(s, 1_000_000)).ToMenu();
+        var (card, upgrade) = Pick(game, which);
+        upgrade.level = upgrade.maxLevel;
+        game.Screens.menuPanel!.UpdateButtons();
+        Assert.Equal("MAX", card.costText!.Text);
+        Assert.False(card.button!.Interactable);
+        Assert.Same(card.greySprite, card.image!.Sprite);
+    }
+
+    [Fact]
+    public void The_crowd_card_adds_a_standing_figure()
+    {
+        using var game = new ScreenGame(s => PlayerPrefs(s, 10_000)).ToMenu();
+        var scene = game.World.FindFirst<UI.MenuSceneController>()!;
+        var before = scene.Count;
+        Assert.Equal(game.Game.Controller.currentSettings!.humanCount + PlayerPrefKeys.GetUserHumanCountLevel(), before);
+        game.Click(game.Screens.menuPanel!.humanCount!.button!);
+        Assert.Equal(before + 1, scene.Count);
+        Assert.True(scene.humanParent!.GetChild(before).GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_start_button_leads_to_matching_and_the_menu_scene_goes()
+    {
+        using var game = new ScreenGame().ToMenu();
+        var menu = game.Screens.menuPanel!;
+        Assert.True(menu.menuScene!.ActiveSelf);
+        game.Click(menu.startButton!);
+        Assert.Equal(GameState.Matching, game.State);
+        Assert.False(menu.menuScene.ActiveSelf);
+    }
+
+    private static void PlayerPrefs(Platform.Services.MemoryKeyValueStore store, int coins) => store.SetInt(PlayerPrefKeys.Coin, coins);
+}

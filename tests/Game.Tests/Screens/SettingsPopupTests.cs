@@ -1,0 +1,63 @@
+using Platform.Services;
+
+namespace Game.Tests.Screens;
+
+public sealed class SettingsPopupTests
+{
+    [Fact]
+    public void Opening_shows_the_stored_setting_and_writes_nothing()
+    {
+        using var game = new ScreenGame().ToMenu();
+        var menu = game.Screens.menuPanel!;
+        var popup = menu.settingsPopup!;
+        Assert.False(popup.IsShown);
+        Assert.Equal(0f, popup.CanvasGroup.Alpha);
+        game.Click(menu.settingsButton!);
+        Assert.True(popup.IsShown);
+        Assert.Equal(1f, popup.CanvasGroup.Alpha);
+        Assert.True(popup.vibrationToggle!.IsOn);
+        Assert.False(game.Game.Store.HasKey(PlayerPrefKeys.IsVibrationEnabled));
+    }
+
+    [Fact]
+    public void The_players_switching_stores_the_setting_and_silences_haptics_at_once()
+    {
+        using var game = new ScreenGame().ToMenu();
+        var menu = game.Screens.menuPanel!;
+        var popup = menu.settingsPopup!;
+        game.Click(menu.settingsButton!);
+        game.Click(popup.vibrationToggle!);
+        Assert.False(game.Manager.IsVibrationEnabled);
+        Assert.Equal(0, game.Game.Store.GetInt(PlayerPrefKeys.IsVibrationEnabled, 1));
+        Assert.False(game.World.Haptics.Enabled);
+
+        game.Click(popup.closeButton!);
+        Assert.False(popup.IsShown);
+        game.Click(menu.settingsButton!);
+        Assert.False(popup.vibrationToggle!.IsOn);
+    }
+
+    [Fact]
+    public void A_change_while_hidden_is_ignored()
+    {
+        using var game = new ScreenGame().ToMenu();
+        var menu = game.Screens.menuPanel!;
+        var popup = menu.settingsPopup!;
+        popup.vibrationToggle!.IsOn = false;
+        Assert.True(game.Manager.IsVibrationEnabled);
+    }
+
+    [Fact]
+    public void The_link_buttons_open_their_http_addresses()
+    {
+        using var game = new ScreenGame().ToMenu();
+        var menu = game.Screens.menuPanel!;
+        var popup = menu.settingsPopup!;
+        game.Click(menu.settingsButton!);
+        game.Click(popup.termsOfUseButton!);
+        game.Click(popup.privacyPolicyButton!);
+        var opened = ((RecordingUrlOpener)game.World.Urls).Opened;
+        Assert.Equal([popup.termsOfUseUrl, popup.privacyPolicyUrl], opened);
+        Assert.All(opened, url => Assert.True(WebAddress.TryParse(url, out _)));
+    }
+}
