@@ -85,32 +85,32 @@ internal static class ArenaLayoutReader
                 if (keys[i] <= keys[i - 4]) throw f.Fail("curve", $"key {i / 4} does not come after key {i / 4 - 1}");
             var curve = AnimationCurve.FromKeyList([.. keys]);
             return new ArenaPushBar(Size(f, "size"), Material(f, "material"), Material(f, "colorMaterial"), Material(f, "userMaterial"), Material(f, "enemyMaterial"),
-                f.RequireBool("colorChange"), curve, Positive(f, "textHeight"));
+                f.RequireBool("colorChange"), curve, f.RequirePositive("textHeight"));
         }
 
         public ArenaFinishLines FinishLines(JsonFields f)
         {
             f.RejectUnknown("z", "size", "pushPointZ");
-            return new ArenaFinishLines(Positive(f, "z"), Size(f, "size"), Positive(f, "pushPointZ"));
+            return new ArenaFinishLines(f.RequirePositive("z"), Size(f, "size"), f.RequirePositive("pushPointZ"));
         }
 
         public ArenaSpawnPlatform SpawnPlatform(JsonFields f)
         {
             f.RejectUnknown("z", "size", "material", "countTextHeight");
-            return new ArenaSpawnPlatform(Positive(f, "z"), Size(f, "size"), Material(f, "material"), Positive(f, "countTextHeight"));
+            return new ArenaSpawnPlatform(f.RequirePositive("z"), Size(f, "size"), Material(f, "material"), f.RequirePositive("countTextHeight"));
         }
 
         public ArenaAnswerPlatforms AnswerPlatforms(JsonFields f)
         {
             f.RejectUnknown("z", "spacing", "size", "material", "highlightMaterial", "pictureHeight", "pictureLift", "dipOnHighlight");
-            return new ArenaAnswerPlatforms(Positive(f, "z"), Positive(f, "spacing"), Size(f, "size"), Material(f, "material"), Material(f, "highlightMaterial"),
-                Positive(f, "pictureHeight"), Positive(f, "pictureLift"), f.RequireBool("dipOnHighlight"));
+            return new ArenaAnswerPlatforms(f.RequirePositive("z"), f.RequirePositive("spacing"), Size(f, "size"), Material(f, "material"), Material(f, "highlightMaterial"),
+                f.RequirePositive("pictureHeight"), f.RequirePositive("pictureLift"), f.RequireBool("dipOnHighlight"));
         }
 
         public ArenaDoors Doors(JsonFields f)
         {
             f.RejectUnknown("z", "size", "material", "openAngle", "seconds");
-            return new ArenaDoors(Positive(f, "z"), Size(f, "size"), Material(f, "material"), Positive(f, "openAngle"), Positive(f, "seconds"));
+            return new ArenaDoors(f.RequirePositive("z"), Size(f, "size"), Material(f, "material"), f.RequirePositive("openAngle"), f.RequirePositive("seconds"));
         }
 
         public ArenaWater Water(JsonFields f)
@@ -124,12 +124,12 @@ internal static class ArenaLayoutReader
         public ArenaHuman Human(JsonFields f)
         {
             f.RejectUnknown("radius", "height", "giantScale", "bodyMaterial", "headMaterial", "trailSeconds");
-            var radius = Positive(f, "radius");
-            var height = Positive(f, "height");
+            var radius = f.RequirePositive("radius");
+            var height = f.RequirePositive("height");
             if (height < 2f * radius) throw f.Fail("height", "must be at least twice the radius");
-            var giant = Positive(f, "giantScale");
+            var giant = f.RequirePositive("giantScale");
             if (giant <= 1f) throw f.Fail("giantScale", "must be above 1, so a giant is bigger than a human");
-            return new ArenaHuman(radius, height, giant, Material(f, "bodyMaterial"), Material(f, "headMaterial"), Positive(f, "trailSeconds"));
+            return new ArenaHuman(radius, height, giant, Material(f, "bodyMaterial"), Material(f, "headMaterial"), f.RequirePositive("trailSeconds"));
         }
 
         public ArenaMultiplierGate MultiplierGate(JsonFields f)
@@ -137,7 +137,7 @@ internal static class ArenaLayoutReader
             f.RejectUnknown("z", "size", "material", "feverChance");
             var chance = f.RequireFloat("feverChance");
             if (chance is < 0f or > 100f) throw f.Fail("feverChance", "must be a percent from 0 to 100");
-            return new ArenaMultiplierGate(Positive(f, "z"), Size(f, "size"), Material(f, "material"), chance);
+            return new ArenaMultiplierGate(f.RequirePositive("z"), Size(f, "size"), Material(f, "material"), chance);
         }
 
         public static ArenaOpponent Opponent(JsonFields f)
@@ -161,10 +161,5 @@ internal static class ArenaLayoutReader
             return size.X > 0f && size.Y > 0f && size.Z > 0f ? size : throw f.Fail(name, "must be above 0 on every axis");
         }
 
-        private static float Positive(JsonFields f, string name)
-        {
-            var value = f.RequireFloat(name);
-            return value > 0f ? value : throw f.Fail(name, "must be above 0");
-        }
     }
 }

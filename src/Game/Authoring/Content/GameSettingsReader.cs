@@ -24,8 +24,8 @@ internal static class GameSettingsReader
         var settings = new GameSettings
         {
             name = file,
-            finishPanelOpenTime = AtLeast(f, "finishPanelOpenTime", 0f),
-            highlightTime = AtLeast(f, "highlightTime", 0f),
+            finishPanelOpenTime = f.RequireAtLeast("finishPanelOpenTime", 0f),
+            highlightTime = f.RequireAtLeast("highlightTime", 0f),
             AICorrectAnswer = f.RequireBool("AICorrectAnswer"),
             mainQuestionCategoryList = categories.TryGetValue(category, out var list) ? list : throw f.Fail("mainQuestionCategoryList", $"there is no question list for {category}"),
             enemyHumanMaterial = Material(f, "enemyHumanMaterial", materials),
@@ -33,17 +33,17 @@ internal static class GameSettingsReader
             spawnFieldScale = f.RequireVector3("spawnFieldScale"),
             enemyState = f.RequireEnum<EnemyState>("enemyState"),
             playerState = f.RequireEnum<PlayerState>("playerState"),
-            fillInterval = AtLeast(f, "fillInterval", 0f),
-            mergeScaleAmount = AtLeast(f, "mergeScaleAmount", 0f),
-            humanMoveSpeedInSpawnField = Above(f, "humanMoveSpeedInSpawnField", 0f),
-            humanMoveSpeedInArea = Above(f, "humanMoveSpeedInArea", 0f),
+            fillInterval = f.RequireAtLeast("fillInterval", 0f),
+            mergeScaleAmount = f.RequireAtLeast("mergeScaleAmount", 0f),
+            humanMoveSpeedInSpawnField = f.RequirePositive("humanMoveSpeedInSpawnField"),
+            humanMoveSpeedInArea = f.RequirePositive("humanMoveSpeedInArea"),
             humanPushForce = f.RequireInt("humanPushForce"),
             giantPushForce = f.RequireInt("giantPushForce"),
             answerFieldState = f.RequireEnum<AnswerFieldState>("answerFieldState"),
             answerFieldThrowForce = f.RequireVector3("answerFieldThrowForce"),
             answerFieldThrowTorque = f.RequireVector3("answerFieldThrowTorque"),
-            answerFieldDownAmount = AtLeast(f, "answerFieldDownAmount", 0f),
-            answerFieldDownDuration = AtLeast(f, "answerFieldDownDuration", 0f),
+            answerFieldDownAmount = f.RequireAtLeast("answerFieldDownAmount", 0f),
+            answerFieldDownDuration = f.RequireAtLeast("answerFieldDownDuration", 0f),
             humanCount = f.RequireInt("humanCount"),
             enemyGiantCount = f.RequireInt("enemyGiantCount"),
             humanCountInOneRow = f.RequireInt("humanCountInOneRow"),
@@ -65,15 +65,5 @@ internal static class GameSettingsReader
         return materials.TryGetValue(key, out var material) ? material : throw f.Fail(name, $"there is no material '{key}'");
     }
 
-    private static float AtLeast(JsonFields f, string name, float minimum)
-    {
-        var value = f.RequireFloat(name);
-        return value >= minimum ? value : throw f.Fail(name, $"must be at least {minimum}");
-    }
 
-    private static float Above(JsonFields f, string name, float minimum)
-    {
-        var value = f.RequireFloat(name);
-        return value > minimum ? value : throw f.Fail(name, $"must be above {minimum}");
-    }
 }

@@ -83,6 +83,46 @@ internal sealed class JsonFields
         };
     }
 
+    /// <summary>The smallest interface text that still reads at arm's length, in canvas units.</summary>
+    public const float SmallestFontSize = 32f;
+
+    public float RequirePositive(string name)
+    {
+        var value = RequireFloat(name);
+        return value > 0f ? value : throw Fail(name, "must be above 0");
+    }
+
+    public float RequireAtLeast(string name, float minimum)
+    {
+        var value = RequireFloat(name);
+        return value >= minimum ? value : throw Fail(name, $"must be at least {Number(minimum)}");
+    }
+
+    public float RequireFontSize(string name)
+    {
+        var size = RequireFloat(name);
+        return size >= SmallestFontSize ? size : throw Fail(name, $"is below {Number(SmallestFontSize)}, too small to read");
+    }
+
+    public Platform.Color RequireColor(string name)
+    {
+        var text = RequireString(name);
+        try
+        {
+            return Platform.Color.FromHex(text);
+        }
+        catch (FormatException exception)
+        {
+            throw Fail(name, exception.Message);
+        }
+    }
+
+    public Vector2 RequirePair(string name)
+    {
+        var values = RequireFloatList(name);
+        return values.Count == 2 ? new Vector2(values[0], values[1]) : throw Fail(name, "is not a list of two numbers");
+    }
+
     public T RequireEnum<T>(string name) where T : struct, Enum
     {
         var text = RequireString(name);

@@ -20,7 +20,7 @@ internal static class MaterialReader
     private static Material ReadMaterial(JsonFields fields)
     {
         fields.RejectUnknown("name", "color", "shader", "floats", "colors");
-        var material = new Material(fields.RequireString("name"), Color(fields, "color"));
+        var material = new Material(fields.RequireString("name"), fields.RequireColor("color"));
         if (fields.OptionalString("shader") is { } shader) material.Shader = shader;
         if (fields.Has("floats"))
         {
@@ -30,20 +30,8 @@ internal static class MaterialReader
         if (fields.Has("colors"))
         {
             var colors = fields.RequireObject("colors");
-            foreach (var (name, _) in colors.Members()) material.SetColor(name, Color(colors, name));
+            foreach (var (name, _) in colors.Members()) material.SetColor(name, colors.RequireColor(name));
         }
         return material;
-    }
-
-    private static Color Color(JsonFields fields, string name)
-    {
-        try
-        {
-            return Platform.Color.FromHex(fields.RequireString(name));
-        }
-        catch (FormatException exception)
-        {
-            throw fields.Fail(name, exception.Message);
-        }
     }
 }

@@ -6,7 +6,6 @@ namespace Game.Authoring.Content;
 /// <summary>Reads "screens": every member present, times above 0, fonts readable, colours as "#RRGGBB(AA)", links http(s).</summary>
 internal static class ScreensLayoutReader
 {
-    private const float SmallestFont = 32f;
 
     public static ScreensLayout Read(string text)
     {
@@ -20,20 +19,20 @@ internal static class ScreensLayoutReader
     private static ScreenLoading Loading(JsonFields f)
     {
         f.RejectUnknown("seconds", "extendedSeconds", "caption");
-        return new ScreenLoading(Positive(f, "seconds"), Positive(f, "extendedSeconds"), f.RequireString("caption"));
+        return new ScreenLoading(f.RequirePositive("seconds"), f.RequirePositive("extendedSeconds"), f.RequireString("caption"));
     }
 
     private static ScreenColors Colors(JsonFields f)
     {
         f.RejectUnknown("background", "panel", "ink", "user", "opponent", "action", "grey", "gold", "dim");
-        return new ScreenColors(ColorOf(f, "background"), ColorOf(f, "panel"), ColorOf(f, "ink"), ColorOf(f, "user"), ColorOf(f, "opponent"),
-            ColorOf(f, "action"), ColorOf(f, "grey"), ColorOf(f, "gold"), ColorOf(f, "dim"));
+        return new ScreenColors(f.RequireColor("background"), f.RequireColor("panel"), f.RequireColor("ink"), f.RequireColor("user"), f.RequireColor("opponent"),
+            f.RequireColor("action"), f.RequireColor("grey"), f.RequireColor("gold"), f.RequireColor("dim"));
     }
 
     private static ScreenFonts Fonts(JsonFields f)
     {
         f.RejectUnknown("title", "question", "button", "label");
-        return new ScreenFonts(Font(f, "title"), Font(f, "question"), Font(f, "button"), Font(f, "label"));
+        return new ScreenFonts(f.RequireFontSize("title"), f.RequireFontSize("question"), f.RequireFontSize("button"), f.RequireFontSize("label"));
     }
 
     private static ScreenMenu Menu(JsonFields f)
@@ -51,13 +50,13 @@ internal static class ScreensLayoutReader
         if (points.Count < 4 || points.Count % 2 != 0) throw f.Fail("spinCurve", "is not a list of at least two (progress, seconds) pairs");
         for (var i = 1; i < points.Count; i += 2)
             if (points[i] <= 0f) throw f.Fail("spinCurve", "has a pause of 0 seconds or less, which would spin for ever");
-        return new ScreenMatching(f.RequireString("heading"), Positive(f, "selectionSeconds"), AnimationCurve.FromPoints([.. points]));
+        return new ScreenMatching(f.RequireString("heading"), f.RequirePositive("selectionSeconds"), AnimationCurve.FromPoints([.. points]));
     }
 
     private static ScreenGameplay Gameplay(JsonFields f)
     {
         f.RejectUnknown("endTurnLabel", "warningSeconds");
-        return new ScreenGameplay(f.RequireString("endTurnLabel"), Positive(f, "warningSeconds"));
+        return new ScreenGameplay(f.RequireString("endTurnLabel"), f.RequirePositive("warningSeconds"));
     }
 
     private static ScreenFinish Finish(JsonFields f)
@@ -79,22 +78,6 @@ internal static class ScreensLayoutReader
         return WebAddress.TryParse(text, out _) ? text : throw f.Fail(name, $"'{text}' is not an http(s) address");
     }
 
-    private static float Font(JsonFields f, string name)
-    {
-        var size = f.RequireFloat(name);
-        return size >= SmallestFont ? size : throw f.Fail(name, $"is below {JsonFields.Number(SmallestFont)}, too small to read");
-    }
 
-    private static float Positive(JsonFields f, string name)
-    {
-        var value = f.RequireFloat(name);
-        return value > 0f ? value : throw f.Fail(name, "must be above 0");
-    }
 
-    private static Color ColorOf(JsonFields f, string name)
-    {
-        var text = f.RequireString(name);
-        try { return Color.FromHex(text); }
-        catch (FormatException) { throw f.Fail(name, $"'{text}' is not a colour like \"#RRGGBB\""); }
-    }
 }
