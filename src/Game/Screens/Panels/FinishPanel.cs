@@ -29,15 +29,14 @@ public sealed class FinishPanel : UIPanel
     public List<CategoryIcon> icons = [];
     public TextLabel? categoryText;
 
-    private Sequence? _emojiSequence;
-    private Vector3 _emojiStartPos;
+    private EmojiCelebration? _emoji;
 
-    public bool IsCelebrating => _emojiSequence is not null;
+    public bool IsCelebrating => _emoji?.IsPlaying == true;
 
     protected override void Awake()
     {
         if (doneButton is not null) doneButton.OnClick += DoneButtonClicked;
-        if (emojiImage is not null) _emojiStartPos = EmojiCelebration.StartOf(emojiImage.RectTransform);
+        if (emojiImage is not null) _emoji = new EmojiCelebration(emojiImage.RectTransform);
     }
 
     protected override void OnShowPanel()
@@ -51,10 +50,8 @@ public sealed class FinishPanel : UIPanel
     protected override void OnHidePanel()
     {
         base.OnHidePanel();
-        _emojiSequence?.Kill();
-        _emojiSequence = null;
         confettiEffect?.Stop();
-        if (emojiImage is not null) EmojiCelebration.Reset(emojiImage.RectTransform, _emojiStartPos);
+        _emoji?.Stop();
     }
 
     public void SetUnlockIcon()
@@ -92,7 +89,7 @@ public sealed class FinishPanel : UIPanel
     public void CategoryUnlockAnimation()
     {
         if (iconBG is not null) iconBG.Enabled = false;
-        if (emojiImage is not null) _emojiSequence = EmojiCelebration.Create(emojiImage.RectTransform, _emojiStartPos);
+        _emoji?.Play();
     }
 
     public void DoneButtonClicked()

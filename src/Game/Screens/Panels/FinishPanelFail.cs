@@ -16,29 +16,26 @@ public sealed class FinishPanelFail : UIPanel
     /// <summary>Part of the screen's content; no logic reads it.</summary>
     public UIParticleEffect? confettiEffect;
 
-    private Sequence? _emojiSequence;
-    private Vector3 _emojiStartPos;
+    private EmojiCelebration? _emoji;
 
-    public bool IsCelebrating => _emojiSequence is not null;
+    public bool IsCelebrating => _emoji?.IsPlaying == true;
 
     protected override void Awake()
     {
         if (doneButton is not null) doneButton.OnClick += DoneButtonClicked;
-        if (emojiImage is not null) _emojiStartPos = EmojiCelebration.StartOf(emojiImage.RectTransform);
+        if (emojiImage is not null) _emoji = new EmojiCelebration(emojiImage.RectTransform);
     }
 
     protected override void OnShowPanel()
     {
         base.OnShowPanel();
-        if (emojiImage is not null) _emojiSequence = EmojiCelebration.Create(emojiImage.RectTransform, _emojiStartPos);
+        _emoji?.Play();
     }
 
     protected override void OnHidePanel()
     {
         base.OnHidePanel();
-        _emojiSequence?.Kill();
-        _emojiSequence = null;
-        if (emojiImage is not null) EmojiCelebration.Reset(emojiImage.RectTransform, _emojiStartPos);
+        _emoji?.Stop();
     }
 
     public void DoneButtonClicked()
