@@ -46,6 +46,9 @@ public sealed record DesktopOptions
     /// <summary>Accuracy, 0 to 1, of the bot that plays the user side through the touch input; null lets the player play.</summary>
     public float? Autoplay { get; init; }
 
+    /// <summary>Folder for one picture per screen of a level the bot plays; null for no tour.</summary>
+    public string? TourDirectory { get; init; }
+
     /// <summary>With <see cref="Headless"/>: levels to play, one report line each, before exiting.</summary>
     public int? Levels { get; init; }
 
@@ -67,6 +70,8 @@ public sealed record DesktopOptions
           --low              low graphics quality (no multisampling, simpler figures)
           --autoplay [A]     a bot plays the user side by touch, right with chance A from 0 to 1 (default 0.7)
           --levels N         with --headless: play N levels, print one line each, then exit
+          --tour DIR         the bot plays one level; one PNG per screen is written into DIR, then exit
+                             (progress in a fresh folder unless --data-dir is given; seed 1 unless --seed)
           --demo             show a scene of everything the window can draw instead of the game
           --check-content    validate the content files and exit (non-zero on the first fault)
           --help             this text
@@ -94,6 +99,7 @@ public sealed record DesktopOptions
                 "--low" => options with { LowQuality = true },
                 "--autoplay" => options with { Autoplay = Accuracy(args, ref i) },
                 "--levels" => options with { Levels = PositiveInt(args, ref i) },
+                "--tour" => options with { TourDirectory = Value(args, ref i) },
                 "--check-content" => options with { CheckContent = true },
                 "--demo" => options with { Demo = true },
                 "--help" or "-h" => options with { ShowHelp = true },
@@ -105,8 +111,13 @@ public sealed record DesktopOptions
         if (options.DebugPanel && !options.Developer) throw new ArgumentException("option '--debug-panel' is a developer tool; add '--dev'");
         if (options.Levels is not null && !options.Headless) throw new ArgumentException("option '--levels' plays without a window; add '--headless'");
         if (options.Levels is not null && options.Frames is not null) throw new ArgumentException("options '--levels' and '--frames' both say when to stop; give one");
+        if (options.TourDirectory is not null && (options.Headless || options.Demo || options.Frames is not null || options.ScreenshotPath is not null))
+            throw new ArgumentException("option '--tour' takes its own pictures in a window; drop '--headless', '--demo', '--frames' and '--screenshot'");
         return options;
     }
+
+    /// <summary>A tour is the bot playing from a known start: its accuracy and seed unless given.</summary>
+    public DesktopOptions ForTour() => this with { Autoplay = Autoplay ?? DefaultAutoplayAccuracy, Seed = Seed ?? 1 };
 
     /// <summary>The optional value of <c>--autoplay</c>: a number from 0 to 1 when the next argument is not an option.</summary>
     private static float Accuracy(IReadOnlyList<string> args, ref int i)

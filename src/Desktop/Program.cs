@@ -58,6 +58,7 @@ if (Desktop.Startup.DisplayCheck.FindProblem() is { } problem)
     Console.Error.WriteLine($"crowdquiz: cannot open a window: {problem}");
     return 3;
 }
+if (options.TourDirectory is not null) return TourRun.Run(options, log, content);
 return new GameWindow(options, log).Run(world =>
 {
     if (options.Demo)

@@ -31,6 +31,15 @@ public class DesktopOptionsTests
         Assert.Equal(new DesktopOptions { Headless = true, Autoplay = 0.7f, Levels = 5, Seed = 1 }, options);
     }
 
+    [Theory]
+    [InlineData(new[] { "--tour", "/tmp/pics" }, 0.7f, 1)]
+    [InlineData(new[] { "--tour", "/tmp/pics", "--autoplay", "0", "--seed", "9" }, 0f, 9)]
+    public void A_tour_plays_with_the_bot_from_a_known_seed_unless_told_otherwise(string[] args, float accuracy, int seed)
+    {
+        var tour = DesktopOptions.Parse(args).ForTour();
+        Assert.Equal(("/tmp/pics", accuracy, seed), (tour.TourDirectory, tour.Autoplay, tour.Seed));
+    }
+
     [Fact]
     public void Every_option_is_read()
     {
@@ -57,6 +66,9 @@ public class DesktopOptionsTests
     [InlineData(new[] { "--debug-panel" }, "add '--dev'")]
     [InlineData(new[] { "--headless", "--levels", "0" }, "needs a number above 0")]
     [InlineData(new[] { "--headless", "--levels", "2", "--frames", "9" }, "give one")]
+    [InlineData(new[] { "--tour" }, "needs a value")]
+    [InlineData(new[] { "--tour", "/tmp/t", "--headless" }, "takes its own pictures in a window")]
+    [InlineData(new[] { "--tour", "/tmp/t", "--frames", "5", "--screenshot", "/tmp/x.png" }, "takes its own pictures in a window")]
     public void A_wrong_argument_is_named_in_the_error(string[] args, string message)
     {
         var error = Assert.Throws<ArgumentException>(() => DesktopOptions.Parse(args));

@@ -8,14 +8,14 @@ namespace Desktop.App;
 
 /// <summary>
 /// The world's render stage on the desktop: prepares textures outside the drawing pass, then draws the
-/// scene and the interface over it, and writes the screenshot a run asked for at its frame.
+/// scene and the interface over it, and writes the screenshots a run asked for on their frames.
 /// </summary>
-internal sealed class FramePresenter(SceneRenderer scene, CanvasRenderer canvas, (int Frame, string Path)? screenshot, ILog log) : IFrameSystem
+internal sealed class FramePresenter(SceneRenderer scene, CanvasRenderer canvas, IShotSchedule? shots, ILog log) : IFrameSystem
 {
     private int _presented;
 
-    /// <summary>Null until the requested screenshot was taken; then whether it was written.</summary>
-    public bool? ScreenshotResult { get; private set; }
+    /// <summary>Screenshots that could not be written.</summary>
+    public int FailedShots { get; private set; }
 
     public void Run(World world)
     {
@@ -27,7 +27,7 @@ internal sealed class FramePresenter(SceneRenderer scene, CanvasRenderer canvas,
         scene.Draw(world, width, height);
         canvas.Composite(world, width, height);
         _presented++;
-        if (screenshot is { } shot && _presented == shot.Frame) ScreenshotResult = Capture(shot.Path);
+        if (shots?.DueShot(_presented) is { } path && !Capture(path)) FailedShots++;
         Raylib.EndDrawing();
     }
 

@@ -48,26 +48,43 @@ public sealed class GameWindow(DesktopOptions options, ILog log)
         using var world = GameServices.CreateWorld(options, log, haptics, new BrowserUrlOpener(log));
         using var scene = new SceneRenderer(pictures, fonts, log) { LowPolygonFigures = options.LowQuality };
         using var canvas = new CanvasRenderer(pictures, fonts, log);
-        var shot = options.Frames is { } frames && options.ScreenshotPath is { } path ? (frames, path) : ((int, string)?)null;
-        var presenter = new FramePresenter(scene, canvas, shot, log);
         world.Input.Source = new RaylibInputSource();
-        world.AddSystem(FrameStage.Render, presenter);
         buildScene(world);
+        var shots = ShotsOf(world);
+        var presenter = new FramePresenter(scene, canvas, shots, log);
+        world.AddSystem(FrameStage.Render, presenter);
 
         var focus = new FocusPause();
         var targetFrameRate = int.MinValue;
+        if (Touring) Raylib.SetTargetFPS(0);
         while (!Raylib.WindowShouldClose())
         {
-            if (world.Time.TargetFrameRate != targetFrameRate)
+            if (!Touring && world.Time.TargetFrameRate != targetFrameRate)
             {
                 targetFrameRate = world.Time.TargetFrameRate;
                 Raylib.SetTargetFPS(Math.Max(targetFrameRate, 0));
             }
-            if (focus.ShouldPause(Raylib.IsWindowMinimized(), Raylib.IsWindowFocused())) presenter.Run(world);
-            else world.Step(Raylib.GetFrameTime());
-            if (presenter.ScreenshotResult is { } saved) return saved ? 0 : 1;
+            if (!Touring && focus.ShouldPause(Raylib.IsWindowMinimized(), Raylib.IsWindowFocused())) presenter.Run(world);
+            else world.Step(Touring ? HeadlessRunner.FrameSeconds : Raylib.GetFrameTime());
+            if (presenter.FailedShots > 0) return 1;
+            if (shots is { IsDone: true }) return 0;
+            if (shots?.GiveUpReason(world) is { } reason)
+            {
+                log.Error($"Stopped: {reason}.");
+                return 1;
+            }
             if (options.Frames is { } limit && world.Time.FrameCount >= limit) break;
         }
         return 0;
+    }
+
+    /// <summary>A tour steps fixed frames as fast as the machine draws them, so its pictures do not depend on the machine's speed.</summary>
+    private bool Touring => options.TourDirectory is not null;
+
+    private IShotSchedule? ShotsOf(World world)
+    {
+        if (options.TourDirectory is { } folder)
+            return new TourShots(folder, world.FindFirst<Game.ScreenTour>() ?? throw new InvalidOperationException("A tour needs the game's screen tour in the scene."));
+        return options.Frames is { } frames && options.ScreenshotPath is { } path ? new FrameShot(frames, path) : null;
     }
 }

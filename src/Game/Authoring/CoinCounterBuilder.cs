@@ -21,6 +21,8 @@ internal static class CoinCounterBuilder
     public static CoinController Build(World world, Transform canvas, HudCoinCounter counter, HudCoins coins)
     {
         var panel = HudParts.Element(world, "Coin counter", canvas, _topRight, _topRight, -counter.Margin, counter.Size);
+        // The screens hide the counter while the game is still loading the balance it shows.
+        panel.GameObject.AddComponent<CanvasGroup>();
         HudParts.Image(panel.GameObject, HudParts.Panel("Coin counter", counter.Size, counter.PanelColor, counter.Size.Y / 2f, lip: 8f), catchesPointer: false);
 
         var iconSize = new Vector2(counter.IconSize);

@@ -1,5 +1,6 @@
 using Game;
 using Platform;
+using Platform.UI;
 using UI.Panels;
 
 namespace UI;
@@ -18,6 +19,9 @@ public sealed class UIManager : Component
     public FinishPanelFail? finishPanelFail;
     public MatchingPanel? matchingPanel;
 
+    /// <summary>The heads-up coin counter: hidden on the loading screen, before the balance is known.</summary>
+    public CanvasGroup? coinCounter;
+
     /// <summary>In the fixed order loading, menu, gameplay, finish, finish-fail, matching.</summary>
     public readonly List<UIPanel> allPanels = [];
 
@@ -30,6 +34,7 @@ public sealed class UIManager : Component
         Add(finishPanelFail);
         Add(matchingPanel);
         HideAllPanels(true);
+        if (coinCounter is not null) UIPanel.SetGroup(coinCounter, false);
         Manager.OnGameStateChanged += GameManager_OnGameStateChanged;
         if (loadingPanel is not null) loadingPanel.OnLoadingFinished += LoadingPanel_OnLoadingFinished;
     }
@@ -64,6 +69,7 @@ public sealed class UIManager : Component
             GameState.FinishFail => finishPanelFail,
             _ => null,
         };
+        if (coinCounter is not null) UIPanel.SetGroup(coinCounter, newGameState != GameState.Loading);
         if (panel is null) HideAllPanels(false);
         else ShowPanel(panel);
     }

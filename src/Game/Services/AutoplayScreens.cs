@@ -7,12 +7,16 @@ namespace Game;
 /// <summary>
 /// Taps through the screens for the autoplay bot, with its finger: the start button once the menu has
 /// been on show for a moment, and the done button of either finish screen. Together with the bot the
-/// game then plays level after level by touch alone.
+/// game then plays level after level by touch alone. With <see cref="visitSettings"/> it first opens the
+/// settings popup from the menu and closes it again, so a recorded run shows that screen too.
 /// </summary>
 public sealed class AutoplayScreens : Component
 {
     /// <summary>Seconds a screen stays on show before its button is tapped, so a watcher sees it.</summary>
     public float pauseSeconds = 1.5f;
+
+    /// <summary>Open and close the settings popup once, on the first menu, before starting.</summary>
+    public bool visitSettings;
 
     public AutoplayInput? input;
     public UIManager? screens;
@@ -20,12 +24,14 @@ public sealed class AutoplayScreens : Component
     private Button? _target;
     private float _untilTap;
     private bool _pressed;
+    private bool _settingsVisited;
 
-    public static AutoplayScreens Add(World world, AutoplayInput input, float pauseSeconds = 1.5f)
+    public static AutoplayScreens Add(World world, AutoplayInput input, float pauseSeconds = 1.5f, bool visitSettings = false)
     {
         var tapper = world.CreateObject("Autoplay Screens").AddComponent<AutoplayScreens>();
         tapper.input = input;
         tapper.pauseSeconds = pauseSeconds;
+        tapper.visitSettings = visitSettings;
         return tapper;
     }
 
@@ -42,13 +48,20 @@ public sealed class AutoplayScreens : Component
 
     private void GameManager_OnGameStateChanged(GameState oldGameState, GameState newGameState)
     {
-        _target = newGameState switch
+        var menu = screens?.menuPanel;
+        Aim(newGameState switch
         {
-            GameState.Menu => screens?.menuPanel?.startButton,
+            GameState.Menu when visitSettings && !_settingsVisited => menu?.settingsButton,
+            GameState.Menu => menu?.startButton,
             GameState.Finish => screens?.finishPanel?.doneButton,
             GameState.FinishFail => screens?.finishPanelFail?.doneButton,
             _ => null,
-        };
+        });
+    }
+
+    private void Aim(Button? target)
+    {
+        _target = target;
         _untilTap = pauseSeconds;
     }
 
@@ -65,10 +78,24 @@ public sealed class AutoplayScreens : Component
         if (_target is null) return;
         _untilTap -= Time.DeltaTime;
         if (_untilTap > 0f) return;
-        var rect = _target.GetComponent<RectTransform>();
+        var tapped = _target;
         _target = null;
-        if (rect is null) return;
+        if (tapped.GetComponent<RectTransform>() is not { } rect) return;
         input.Press(rect.ScreenRect.Center);
         _pressed = true;
+        AimAfter(tapped);
+    }
+
+    /// <summary>The settings visit goes on from the button just tapped: into the popup, out of it, then start.</summary>
+    private void AimAfter(Button tapped)
+    {
+        var menu = screens?.menuPanel;
+        if (menu is null || !visitSettings || _settingsVisited) return;
+        if (tapped == menu.settingsButton) Aim(menu.settingsPopup?.closeButton);
+        else if (tapped == menu.settingsPopup?.closeButton)
+        {
+            _settingsVisited = true;
+            Aim(menu.startButton);
+        }
     }
 }

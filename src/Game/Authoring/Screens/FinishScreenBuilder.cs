@@ -24,6 +24,8 @@ internal static class FinishScreenBuilder
         var f = layout.Fonts;
         var root = ScreenParts.Root(world, "Win screen", canvas, c.Background.WithAlpha(0.92f));
         var t = root.Transform;
+        // First, so the paper flies behind the title and the card and never hides what they say.
+        var confetti = ConfettiBuilder.Build(world, t, c);
         ScreenParts.Text(world, "Title", t, ScreenParts.Top, new Vector2(0f, -210f), new Vector2(1000f, 140f), layout.Finish.WinTitle, f.Title, c.Ink);
         var emoji = EmojiBuilder.Build(world, t, new Vector2(0f, -500f), EmojiSize * 0.8f, happy: true);
 
@@ -54,7 +56,7 @@ internal static class FinishScreenBuilder
         panel.icons = [.. CategoryIcons.All().Select(i => new CategoryIcon(i.Category, i.Colour, i.Grey))];
         panel.categoryText = categoryText;
         panel.progressBar = bar;
-        panel.confettiEffect = ConfettiBuilder.Build(world, t, c);
+        panel.confettiEffect = confetti;
         panel.doneButton = Done(world, t, layout);
         root.SetActive(true);
         return panel;

@@ -28,7 +28,9 @@ public static class ScreensBuilder
         // In drawing order: the screens never overlap while shown, but the menu's crowd must sit under its cards.
         ui.menuPanel = MenuScreenBuilder.Build(world, t, layout, popup, LargestCrowd(content, manager));
         // The heads-up coin counter already shows the balance top right; the menu writes into it rather than showing a second one.
-        ui.menuPanel.coinText = world.FindFirst<CoinController>()?.coinText;
+        var coins = world.FindFirst<CoinController>();
+        ui.menuPanel.coinText = coins?.coinText;
+        ui.coinCounter = coins?.GetComponent<CanvasGroup>();
         ui.gameplayPanel = GameplayScreenBuilder.Build(world, t, layout);
         ui.matchingPanel = MatchingScreenBuilder.Build(world, t, layout, content.Names);
         ui.finishPanel = FinishScreenBuilder.BuildWin(world, t, layout);

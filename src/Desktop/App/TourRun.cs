@@ -1,0 +1,32 @@
+using Platform.Services;
+
+namespace Desktop.App;
+
+/// <summary>
+/// <c>--tour DIR</c>: the bot plays one level in the window from a fresh start and the run writes one
+/// picture per screen into DIR. Unless a data folder is given, progress lives in a temporary folder that
+/// is removed afterwards, so a tour never moves a player's own levels or coins.
+/// </summary>
+public static class TourRun
+{
+    public static int Run(DesktopOptions options, ILog log, Game.Authoring.Content.GameContent content)
+    {
+        var tour = options.ForTour();
+        var scratch = tour.DataDirectory is null ? Directory.CreateTempSubdirectory("crowdquiz-tour-").FullName : null;
+        try
+        {
+            if (scratch is not null) tour = tour with { DataDirectory = scratch };
+            var exitCode = new GameWindow(tour, log).Run(world =>
+            {
+                var (_, bot) = PlayScene.Build(world, content, tour.Autoplay, tour: true);
+                world.Input.Source = new WindowSizedInput(bot!.Input);
+            });
+            if (exitCode == 0) log.Info($"Tour pictures written to {Path.GetFullPath(tour.TourDirectory!)}.");
+            return exitCode;
+        }
+        finally
+        {
+            if (scratch is not null) Directory.Delete(scratch, recursive: true);
+        }
+    }
+}

@@ -1,0 +1,29 @@
+using Game;
+using Platform;
+
+namespace Desktop.App;
+
+/// <summary>
+/// The pictures of <c>--tour DIR</c>: one per screen, named in the order met ("1-loading.png" …
+/// "6-win.png" or "6-loss.png"), taken on the frames the game's <see cref="ScreenTour"/> names.
+/// </summary>
+internal sealed class TourShots(string folder, ScreenTour tour) : IShotSchedule
+{
+    /// <summary>Game seconds after which a tour that has not reached its last screen is given up as stuck.</summary>
+    public const float MaxSeconds = 300f;
+
+    private int _written;
+
+    public bool IsDone => tour.IsComplete && _written == ScreenTour.Names.Count;
+
+    public string? DueShot(int presented)
+    {
+        if (tour.TakeDueShot() is not { } name) return null;
+        _written++;
+        return Path.Combine(folder, $"{_written}-{name}.png");
+    }
+
+    public string? GiveUpReason(World world) => world.Time.UnscaledTime > MaxSeconds
+        ? $"the tour took pictures of only {_written} of {ScreenTour.Names.Count} screens in {MaxSeconds:0} s of game time"
+        : null;
+}
