@@ -13,7 +13,8 @@ public class FinishLineTests
     {
         var sign = winner == Winner.User ? 1f : -1f;
         var bar = arena.Bar;
-        bar.rigidbody!.Position = new Vector3(0f, bar.rigidbody.Position.Y, sign * 5f);
+        // Just short of the line, so it is reached within a fraction of a second whatever the push curve.
+        bar.rigidbody!.Position = new Vector3(0f, bar.rigidbody.Position.Y, sign * 5.7f);
         bar.UpdateDirection(sign * 20f - bar.Direction);
         arena.StepUntil(() => bar.IsFinished, 600);
     }
@@ -37,7 +38,9 @@ public class FinishLineTests
             arena.World.StepFrames(250, 0.01f);
             Assert.Equal(["preFinish", "finishGame"], events.Select(e => e.What));
             Assert.Equal(winner, events[1].Winner);
-            Assert.InRange(events[1].At - events[0].At, 2f - 1e-4f, 2.01f + 1e-4f);
+            // preFinish carries its physics step's time, which trails the frame's by up to one step (0.02 s);
+            // the pause then ends on the first 0.01 s frame at or after 2 s.
+            Assert.InRange(events[1].At - events[0].At, 2f - 1e-4f, 2.03f + 1e-4f);
             Assert.Equal(state, arena.Game.Manager.CurrentGameState);
         }
         finally

@@ -22,7 +22,8 @@ internal static class MenuScreenBuilder
     public static MenuPanel Build(World world, Transform canvas, ScreensLayout layout, SettingsPopup popup, int figureCount)
     {
         var c = layout.Colors;
-        var root = ScreenParts.Root(world, "Menu screen", canvas, null);
+        // A light veil keeps the arena visible as the scene behind the menu while the menu reads first.
+        var root = ScreenParts.Root(world, "Menu screen", canvas, c.Background.WithAlpha(0.5f));
         var t = root.Transform;
         var panel = root.AddComponent<MenuPanel>();
         panel.settingsPopup = popup;
