@@ -73,7 +73,7 @@ public sealed class SceneRenderer : IDisposable
         var position = cameraTransform.Position;
         var rotation = cameraTransform.Rotation;
         BeginPass(position, rotation, camera, Math.Max(width, 1) / (float)Math.Max(height, 1));
-        DrawOpaque();
+        DrawOpaque(position);
         DrawSeeThrough(position, cameraTransform.Right, cameraTransform.Up);
         EndPass();
     }
@@ -116,7 +116,7 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.SetMatrixProjection(RaylibConvert.ToRaylib(projection));
     }
 
-    private void DrawOpaque()
+    private void DrawOpaque(Vector3 cameraPosition)
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetCullFace(CullFront);
@@ -124,7 +124,7 @@ public sealed class SceneRenderer : IDisposable
         _meshes.DrawFields(_lists.Fields);
         Rlgl.SetCullFace(CullBack);
         Rlgl.DisableBackfaceCulling();
-        PictureDrawer.Draw(_lists.Pictures, _textures);
+        PictureDrawer.Draw(_lists.Pictures, _textures, cameraPosition, _meshes.WhiteTexture);
         Rlgl.DrawRenderBatchActive();
     }
 
