@@ -83,4 +83,54 @@ public class PictureLayoutTests
         Assert.All(corners, c => Assert.True(Vector2.Distance(c, new Vector2(100f, 100f)) <= 50.001f));
         Assert.Contains(corners, c => Vector2.Distance(c, new Vector2(100f, 50f)) < 1e-3f);
     }
+
+    [Theory]
+    [InlineData("circle")]
+    [InlineData("square")]
+    [InlineData("triangle")]
+    [InlineData("hexagon")]
+    [InlineData("star")]
+    [InlineData("heart")]
+    [InlineData("paw")]
+    [InlineData("flask")]
+    [InlineData("note")]
+    [InlineData("clapper")]
+    [InlineData("shield")]
+    [InlineData("odd")]
+    [InlineData("apple")]
+    [InlineData("flag")]
+    public void Every_shape_is_convex_pieces_centred_inside_its_radius(string name)
+    {
+        var center = new Vector2(200f, 150f);
+        const float radius = 100f;
+        var pieces = ShapeLayout.Build(name, Color.White, center, radius);
+        Assert.NotEmpty(pieces);
+        var bounds = pieces.Select(Bounds).ToList();
+        Assert.All(bounds, b => Assert.True(b.Min.X >= center.X - radius - 0.01f && b.Min.Y >= center.Y - radius - 0.01f
+            && b.Max.X <= center.X + radius + 0.01f && b.Max.Y <= center.Y + radius + 0.01f, $"a piece of '{name}' spans {b.Min}..{b.Max}"));
+        Assert.All(pieces.OfType<PolygonShape>(), p => Assert.True(IsConvex(p.Corners), $"a piece of '{name}' is not convex"));
+        var (min, max) = (bounds.Select(b => b.Min).Aggregate(Vector2.Min), bounds.Select(b => b.Max).Aggregate(Vector2.Max));
+        Assert.InRange(Vector2.Distance((min + max) / 2f, center), 0f, radius * 0.15f);
+    }
+
+    [Fact]
+    public void An_unknown_shape_name_is_a_format_error() =>
+        Assert.Throws<FormatException>(() => ShapeLayout.Build("blob", Color.White, Vector2.Zero, 10f));
+
+    private static (Vector2 Min, Vector2 Max) Bounds(PictureShape piece) => piece switch
+    {
+        CircleShape c => (c.Center - new Vector2(c.Radius), c.Center + new Vector2(c.Radius)),
+        PolygonShape p => (p.Corners.Aggregate(Vector2.Min), p.Corners.Aggregate(Vector2.Max)),
+        _ => throw new InvalidOperationException($"a shape is made of circles and polygons, not {piece.GetType().Name}"),
+    };
+
+    /// <summary>Pictures fill polygons as a fan from the first corner, so every turn must go the same way.</summary>
+    private static bool IsConvex(IReadOnlyList<Vector2> corners)
+    {
+        var edges = corners.Select((c, i) => corners[(i + 1) % corners.Count] - c).Where(e => e.Length() > 1e-3f).Select(Vector2.Normalize).ToList();
+        var turns = edges.Select((e, i) => Cross(e, edges[(i + 1) % edges.Count])).ToList();
+        return edges.Count >= 3 && (turns.All(t => t >= -1e-3f) || turns.All(t => t <= 1e-3f));
+    }
+
+    private static float Cross(Vector2 a, Vector2 b) => a.X * b.Y - a.Y * b.X;
 }

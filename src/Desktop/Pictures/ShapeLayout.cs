@@ -3,7 +3,7 @@ using Platform;
 
 namespace Desktop.Pictures;
 
-/// <summary>The simple shapes of pictures and flag emblems, as convex pieces around a centre.</summary>
+/// <summary>The simple shapes of pictures and flag emblems, and the category silhouettes, as convex pieces around a centre.</summary>
 public static class ShapeLayout
 {
     /// <summary>A named shape of the given colour whose outer radius is <paramref name="radius"/> pixels.</summary>
@@ -15,6 +15,14 @@ public static class ShapeLayout
         "hexagon" => [Regular(6, center, radius, color, 0f)],
         "star" => Star(center, radius, color),
         "heart" => Heart(center, radius, color),
+        "paw" => IconShapes.Paw(center, radius, color),
+        "flask" => IconShapes.Flask(center, radius, color),
+        "note" => IconShapes.Note(center, radius, color),
+        "clapper" => IconShapes.Clapper(center, radius, color),
+        "shield" => IconShapes.Shield(center, radius, color),
+        "odd" => IconShapes.OddOneOut(center, radius, color),
+        "apple" => IconShapes.Apple(center, radius, color),
+        "flag" => IconShapes.Flag(center, radius, color),
         _ => throw new FormatException($"unknown shape '{shape}'"),
     };
 

@@ -5,7 +5,7 @@ using Questions;
 
 namespace Game.Authoring.Screens;
 
-/// <summary>One drawn icon per question category (a shape in the category's colour), and its grey twin for the locked state.</summary>
+/// <summary>One drawn icon per question category (a silhouette in the category's own colour), and its grey twin for the locked state.</summary>
 internal static class CategoryIcons
 {
     private const int Size = 384;
@@ -13,15 +13,15 @@ internal static class CategoryIcons
     private static readonly (QuestionCategory Category, string Shape, string Colour)[] _looks =
     [
         (QuestionCategory.RandomAllMixed, "hexagon", "#9B51E0"),
-        (QuestionCategory.Animals, "heart", "#EB5757"),
-        (QuestionCategory.Science, "hexagon", "#2D9CDB"),
+        (QuestionCategory.Animals, "paw", "#EB5757"),
+        (QuestionCategory.Science, "flask", "#2D9CDB"),
         (QuestionCategory.PopCulture, "star", "#F2C94C"),
-        (QuestionCategory.Music, "circle", "#BB6BD9"),
-        (QuestionCategory.Movies, "square", "#333333"),
-        (QuestionCategory.Logos, "triangle", "#27AE60"),
-        (QuestionCategory.FindTheOddOne, "star", "#F2994A"),
-        (QuestionCategory.Food, "circle", "#F2994A"),
-        (QuestionCategory.Flags, "triangle", "#EB5757"),
+        (QuestionCategory.Music, "note", "#BB6BD9"),
+        (QuestionCategory.Movies, "clapper", "#333333"),
+        (QuestionCategory.Logos, "shield", "#27AE60"),
+        (QuestionCategory.FindTheOddOne, "odd", "#E0559B"),
+        (QuestionCategory.Food, "apple", "#F2994A"),
+        (QuestionCategory.Flags, "flag", "#16A3A3"),
     ];
 
     public static IEnumerable<(QuestionCategory Category, Sprite Colour, Sprite Grey)> All() =>
