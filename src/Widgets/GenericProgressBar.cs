@@ -10,7 +10,7 @@ namespace Tessaron.UI.Widgets;
 public sealed class GenericProgressBar : Component
 {
     /// <summary>The bar graphic; its fill amount is the bar's value.</summary>
-    public Image? fillImage;
+    public SlicedFilledImage? fillImage;
 
     public TextLabel? progressText;
     public bool useDynamicColoring;
@@ -62,5 +62,5 @@ public sealed class GenericProgressBar : Component
         if (Mathf.Approximately(FillAmount, _timedFillTargetAmount)) OnTimedFillFinished?.Invoke();
     }
 
-    private Image Fill => fillImage ?? throw new InvalidOperationException($"The progress bar '{Name}' has no fill image.");
+    private SlicedFilledImage Fill => fillImage ?? throw new InvalidOperationException($"The progress bar '{Name}' has no fill image.");
 }

@@ -74,6 +74,24 @@ public class PictureLayoutTests
         Assert.Equal("?", Assert.IsType<TextShape>(shapes[^1]).Text);
     }
 
+    [Theory]
+    // recipe parameters → the rounded rectangles drawn at 96 × 64, back to front: x, y, width, height, radius each
+    [InlineData("", new[] { 0f, 0f, 96f, 64f, 35f })]
+    [InlineData("border=4", new[] { 0f, 0f, 96f, 64f, 35f, 4f, 4f, 88f, 56f, 31f })]
+    [InlineData("lip=10", new[] { 0f, 0f, 96f, 64f, 35f, 0f, 0f, 96f, 54f, 35f })]
+    [InlineData("border=4;lip=10", new[] { 0f, 0f, 96f, 64f, 35f, 4f, 4f, 88f, 56f, 31f, 4f, 4f, 88f, 46f, 31f })]
+    [InlineData("lip=50", new[] { 0f, 0f, 96f, 64f, 35f, 0f, 0f, 96f, 32f, 35f })]
+    public void A_panel_is_drawn_at_the_size_asked_for_its_lip_below_the_face_inside_the_outline(string extra, float[] rects)
+    {
+        var parameters = new Dictionary<string, string> { ["radius"] = "35", ["color"] = "#2F80ED" };
+        foreach (var pair in extra.Split(';', StringSplitOptions.RemoveEmptyEntries)) parameters[pair.Split('=')[0]] = pair.Split('=')[1];
+
+        var shapes = PictureLayout.Build(new PictureRecipe(PictureKinds.Panel, parameters), 96, 64).Cast<RectShape>().ToList();
+
+        Assert.Equal(rects, shapes.SelectMany(r => new[] { r.X, r.Y, r.Width, r.Height, r.CornerRadius }));
+        Assert.Equal(Color.FromHex("#2F80ED"), shapes[^1].Color);
+    }
+
     [Fact]
     public void A_star_has_a_core_and_five_points_inside_its_radius()
     {

@@ -10,8 +10,7 @@ public sealed class GenericProgressBarTests
     {
         var world = WidgetWorld.Create();
         var owner = WidgetWorld.Element(world, "Bar");
-        var fill = WidgetWorld.Element(world, "Fill", owner.Transform).AddComponent<Image>();
-        fill.Type = ImageType.Filled;
+        var fill = WidgetWorld.Element(world, "Fill", owner.Transform).AddComponent<SlicedFilledImage>();
         fill.FillAmount = 0f;
         var text = WidgetWorld.Element(world, "Text", owner.Transform).AddComponent<TextLabel>();
         var bar = owner.AddComponent<GenericProgressBar>();

@@ -18,14 +18,16 @@ public sealed class PictureCache(FontSet fonts) : IDisposable
 
     public Texture2D Get(PictureRecipe recipe)
     {
-        var key = recipe.Key;
-        if (!_textures.TryGetValue(key, out var target))
-        {
-            target = Render(recipe);
-            _textures[key] = target;
-        }
-        return target.Texture;
+        var (width, height) = PictureKinds.NativeSize(recipe.Kind);
+        return Get(recipe, width, height);
     }
+
+    /// <summary>
+    /// A sprite's picture. A panel has no size of its own, so it is drawn at the sprite's pixels, where its
+    /// nine-slice border lines up with the corners; every other kind at its native size.
+    /// </summary>
+    public Texture2D Get(Sprite sprite) =>
+        sprite.Recipe.Kind == PictureKinds.Panel ? Get(sprite.Recipe, sprite.Width, sprite.Height) : Get(sprite.Recipe);
 
     /// <summary>The source rectangle that draws a cached texture the right way up.</summary>
     public static Rectangle Source(Texture2D texture) => new(0, 0, texture.Width, -texture.Height);
@@ -36,14 +38,24 @@ public sealed class PictureCache(FontSet fonts) : IDisposable
         _textures.Clear();
     }
 
-    private RenderTexture2D Render(PictureRecipe recipe)
+    private Texture2D Get(PictureRecipe recipe, int width, int height)
     {
-        var (width, height) = PictureKinds.NativeSize(recipe.Kind);
+        var key = FormattableString.Invariant($"{recipe.Key}@{width}x{height}");
+        if (!_textures.TryGetValue(key, out var target))
+        {
+            target = Render(recipe, width, height);
+            _textures[key] = target;
+        }
+        return target.Texture;
+    }
+
+    private RenderTexture2D Render(PictureRecipe recipe, int width, int height)
+    {
         var target = Raylib.LoadRenderTexture(width, height);
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
         Rlgl.DisableBackfaceCulling();
-        foreach (var shape in PictureLayout.Build(recipe)) Draw(shape);
+        foreach (var shape in PictureLayout.Build(recipe, width, height)) Draw(shape);
         // rlgl applies state when it draws the batch, so flush while culling is still off: shapes may wind either way.
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Desktop.UI;
 using Platform;
 using Platform.Rendering;
 
@@ -6,8 +7,9 @@ namespace Desktop.Pictures;
 
 /// <summary>
 /// Turns a picture recipe into filled shapes at the picture's native size: word cards, flags of stripes
-/// with emblems, colour swatches and simple shapes. Pure geometry, so it can be checked without a window.
-/// A recipe that cannot be drawn becomes a card with a question mark rather than an empty hole.
+/// with emblems, colour swatches and simple shapes; rounded panels at the size they are asked for. Pure
+/// geometry, so it can be checked without a window. A recipe that cannot be drawn becomes a card with a
+/// question mark rather than an empty hole.
 /// </summary>
 public static class PictureLayout
 {
@@ -18,10 +20,17 @@ public static class PictureLayout
     public static IReadOnlyList<PictureShape> Build(PictureRecipe recipe)
     {
         var (width, height) = PictureKinds.NativeSize(recipe.Kind);
+        return Build(recipe, width, height);
+    }
+
+    /// <summary>The shapes at <paramref name="width"/> × <paramref name="height"/> pixels, for a picture that has no size of its own.</summary>
+    public static IReadOnlyList<PictureShape> Build(PictureRecipe recipe, int width, int height)
+    {
         try
         {
             return recipe.Kind switch
             {
+                PictureKinds.Panel => Panel(PanelStyle.From(recipe), width, height),
                 PictureKinds.Word => Card(width, height, new TextShape(recipe.Get("text", "?"), 24f, 24f, width - 48f, height - 48f, _ink)),
                 PictureKinds.Flag => FlagLayout.Build(recipe, width, height),
                 PictureKinds.Swatch => Swatch(recipe, width, height),
@@ -47,6 +56,25 @@ public static class PictureLayout
     {
         var radius = height * 0.12f;
         return [new RectShape(0f, 0f, width, height, _card, radius), new RectShape(16f, 16f, width - 32f, height - 32f, ParseColor(recipe.Get("color")), radius - 10f)];
+    }
+
+    /// <summary>
+    /// A panel as the panel shader draws it, for when it must be a texture: the outline ring, then the lip
+    /// band showing below the face, then the face; lengths are pixels.
+    /// </summary>
+    private static PictureShape[] Panel(PanelStyle style, int width, int height)
+    {
+        var inset = MathF.Min(style.Border, MathF.Min(width, height) / 2f);
+        var innerWidth = width - 2f * inset;
+        var innerHeight = height - 2f * inset;
+        var innerRadius = MathF.Max(0f, style.Radius - inset);
+        var lip = MathF.Min(style.Lip, innerHeight / 2f);
+        var shapes = new List<PictureShape>(3);
+        if (inset > 0f) shapes.Add(new RectShape(0f, 0f, width, height, style.BorderColor, style.Radius));
+        if (lip > 0f) shapes.Add(new RectShape(inset, inset, innerWidth, innerHeight, style.LipColor, innerRadius));
+        // Rows run downwards here, so the face keeps the top and leaves the lip at the bottom.
+        shapes.Add(new RectShape(inset, inset, innerWidth, innerHeight - lip, style.Face, innerRadius));
+        return [.. shapes];
     }
 
     private static PictureShape[] Unknown(int width, int height) => Card(width, height, new TextShape("?", 24f, 24f, width - 48f, height - 48f, _ink));

@@ -13,6 +13,7 @@ namespace Desktop.UI;
 /// The image's colour, state tint and group opacity multiply the whole panel. A pressed button swaps to a
 /// sprite with a smaller lip (or is tinted darker); a disabled one swaps to a grey face.
 /// Fills cut the panel like any image: a half-filled bar keeps its rounded start and ends straight.
+/// A panel sprite with a nine-slice border is instead drawn once into a texture at the sprite's pixel size.
 /// </summary>
 internal readonly record struct PanelStyle(float Radius, Color Face, float Border, Color BorderColor, float Lip, Color LipColor)
 {

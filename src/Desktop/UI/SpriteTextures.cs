@@ -5,7 +5,7 @@ using Raylib_cs;
 namespace Desktop.UI;
 
 /// <summary>
-/// The texture of each sprite object and the style of each panel sprite, looked up by reference so a frame
+/// The texture of each sprite object and the style of each shader-drawn panel sprite, looked up by reference so a frame
 /// never rebuilds a recipe's text key. <see cref="Prepare"/> must run outside any drawing pass because a
 /// first-time picture is drawn into its own render target.
 /// </summary>
@@ -16,15 +16,21 @@ internal sealed class SpriteTextures(PictureCache pictures)
 
     public void Prepare(Sprite sprite)
     {
-        if (PanelStyle.IsPanel(sprite))
+        if (DrawnByShader(sprite))
         {
             if (!_panels.ContainsKey(sprite)) _panels[sprite] = PanelStyle.From(sprite.Recipe);
         }
-        else if (!_textures.ContainsKey(sprite)) _textures[sprite] = pictures.Get(sprite.Recipe);
+        else if (!_textures.ContainsKey(sprite)) _textures[sprite] = pictures.Get(sprite);
     }
 
     public bool TryGetPanel(Sprite sprite, out PanelStyle style) => _panels.TryGetValue(sprite, out style);
 
     /// <summary>The sprite's texture id, or raylib's white texture for a sprite not prepared yet.</summary>
     public uint TextureId(Sprite sprite) => _textures.TryGetValue(sprite, out var texture) ? texture.Id : Rlgl.GetTextureIdDefault();
+
+    /// <summary>
+    /// The panel shader reads texture coordinates as the position on the element, which a nine-sliced panel's
+    /// are not, so a panel with a border is drawn into a texture instead and sliced like any picture.
+    /// </summary>
+    private static bool DrawnByShader(Sprite sprite) => PanelStyle.IsPanel(sprite) && sprite.Border == System.Numerics.Vector4.Zero;
 }

@@ -1,12 +1,24 @@
+using System.Numerics;
+
 namespace Platform.Rendering;
 
 /// <summary>
 /// A picture: a recipe that Desktop draws into a texture (a word card, a flag, a swatch, a shape, an
 /// icon) and a native size in pixels that layout uses. The headless world knows a picture only by these.
+/// Edge lengths in pixels run X = left, Y = bottom, Z = right, W = top.
 /// </summary>
 public sealed record Sprite(string Name, PictureRecipe Recipe, int Width, int Height)
 {
     public float AspectRatio => Height == 0 ? 1f : (float)Width / Height;
+
+    /// <summary>Edges that keep their size when a nine-sliced picture stretches; zero for none.</summary>
+    public Vector4 Border { get; init; }
+
+    /// <summary>Transparent margins around the drawn part of the picture.</summary>
+    public Vector4 Padding { get; init; }
+
+    /// <summary>Picture pixels per unit; at the canvas's reference value one pixel is one canvas unit.</summary>
+    public float PixelsPerUnit { get; init; } = 100f;
 }
 
 /// <summary>

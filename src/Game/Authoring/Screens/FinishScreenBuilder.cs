@@ -15,6 +15,8 @@ internal static class FinishScreenBuilder
 {
     private const float EmojiSize = 300f;
     private const float IconSize = 300f;
+    private const float BarCapPicture = 96f;
+    private const float BarCapRadius = 35f;
     private static readonly Vector2 _barSize = new(800f, 70f);
     private static readonly Vector2 _doneSize = new(640f, 210f);
 
@@ -39,10 +41,7 @@ internal static class FinishScreenBuilder
         var categoryText = ScreenParts.Text(world, "Category", ct, ScreenParts.Top, new Vector2(0f, -420f), new Vector2(860f, 90f), "", f.Question, c.Ink);
 
         var track = ScreenParts.Panel(world, "Bar track", ct, ScreenParts.Bottom, new Vector2(0f, 60f), _barSize, c.Grey.WithAlpha(0.5f), _barSize.Y / 2f);
-        var fill = ScreenParts.Panel(world, "Bar fill", track.Transform, ScreenParts.Centre, Vector2.Zero, _barSize, c.Action, _barSize.Y / 2f);
-        fill.Type = ImageType.Filled;
-        fill.FillMethod = FillMethod.Horizontal;
-        fill.FillAmount = 0f;
+        var fill = BarFill(world, track.Transform, c.Action);
         var percent = HudParts.Label(HudParts.Fill(world, "Percent", track.Transform).GameObject, "0%", f.Label, c.Ink);
         var bar = track.GameObject.AddComponent<GenericProgressBar>();
         bar.fillImage = fill;
@@ -73,6 +72,22 @@ internal static class FinishScreenBuilder
         panel.doneButton = Done(world, t, layout);
         root.SetActive(true);
         return panel;
+    }
+
+    /// <summary>
+    /// The bar's fill: a small rounded picture nine-sliced over the bar, so its round ends keep the picture's
+    /// shape while the middle stretches; the fill walks the slices from the left. Borders wider than half the
+    /// bar's height shrink to fit.
+    /// </summary>
+    private static SlicedFilledImage BarFill(World world, Transform track, Color color)
+    {
+        var rect = HudParts.Element(world, "Bar fill", track, ScreenParts.Centre, ScreenParts.Centre, Vector2.Zero, _barSize);
+        var fill = rect.GameObject.AddComponent<SlicedFilledImage>();
+        fill.Sprite = HudParts.Panel("Bar fill", new Vector2(BarCapPicture), color, BarCapRadius) with { Border = new Vector4(BarCapRadius) };
+        fill.FillDirection = FillDirection.Right;
+        fill.FillAmount = 0f;
+        fill.RaycastTarget = false;
+        return fill;
     }
 
     private static Image IconImage(World world, Transform card, string name)
