@@ -1,4 +1,6 @@
+using System.Numerics;
 using Game.Tests.Support;
+using Platform.UI;
 using UI.Panels;
 using Upgrades;
 
@@ -90,6 +92,27 @@ public sealed class MenuScreenTests
         game.Click(game.Screens.menuPanel!.humanCount!.button!);
         Assert.Equal(before + 1, scene.Count);
         Assert.True(scene.humanParent!.GetChild(before).GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_standing_crowd_stays_centred_as_it_grows_and_a_new_row_stands_in_front()
+    {
+        using var game = new ScreenGame(s => PlayerPrefs(s, 1_000_000)).ToMenu();
+        var scene = game.World.FindFirst<UI.MenuSceneController>()!;
+        var figures = scene.humanParent!;
+        Vector2 Place(int i) => figures.GetChild(i).GameObject.GetComponent<RectTransform>()!.AnchoredPosition;
+        var spacing = MathF.Abs(Place(1).X - Place(0).X);
+        for (var before = -1; scene.Count != before;)
+        {
+            before = scene.Count;
+            var shown = Enumerable.Range(0, scene.Count).Select(Place).ToList();
+            Assert.InRange(shown.Average(p => p.X), -spacing / 2f, spacing / 2f);
+            // Figures of the newest row never stand behind (above) those shown before them.
+            var newest = shown[^1];
+            Assert.All(shown, p => Assert.True(p.Y >= newest.Y - 0.01f, $"figure {scene.Count} stands behind an earlier one"));
+            game.Click(game.Screens.menuPanel!.humanCount!.button!);   // one more figure, until the upgrade is at its top
+        }
+        Assert.True(scene.Count > 11, "the crowd grew into a second row");
     }
 
     [Fact]
