@@ -135,6 +135,8 @@ public sealed partial class AnswerField : Component
         isActive = hasAnswer;
         canFill = hasAnswer;
         _isCorrect = answer == question.answer;
+        // A platform out of the question shows neither a picture nor a count, so nobody aims at it.
+        if (charCountText is not null) charCountText.Enabled = hasAnswer;
         if (sprite is null) return;
         sprite.Enabled = hasAnswer;
         if (!hasAnswer) return;

@@ -89,9 +89,9 @@ public class AnswerFieldTests
         arena.StartLevel();
         var field = arena.Field(arena.User, Answer.C);
         field.UpdateAnswer(GameFixture.MakeQuestion(901, Answer.A, answers: 2));
-        Assert.False(field.isActive || field.canFill || field.sprite!.Enabled);
+        Assert.False(field.isActive || field.canFill || field.sprite!.Enabled || field.charCountText!.Enabled);
         field.UpdateAnswer(GameFixture.MakeQuestion(902, Answer.C));
-        Assert.True(field.isActive && field.canFill && field.IsCorrect);
+        Assert.True(field.isActive && field.canFill && field.IsCorrect && field.charCountText.Enabled);
         Assert.Equal(field.targetHeight, field.sprite!.Bounds.Size.Y, 3);
     }
 }
