@@ -63,6 +63,16 @@ public class PictureLayoutTests
         Assert.True(shapes.Count >= 2);
     }
 
+    [Fact]
+    public void A_shape_with_a_background_is_a_whole_tile_of_that_colour_under_the_shape()
+    {
+        var recipe = new PictureRecipe(PictureKinds.Shape, new Dictionary<string, string> { ["shape"] = "paw", ["color"] = "#FFFFFF", ["background"] = "#2D9CDB" });
+        var shapes = PictureLayout.Build(recipe, 384, 384);
+        var tile = Assert.IsType<RectShape>(shapes[0]);
+        Assert.Equal((0f, 0f, 384f, 384f, Color.FromHex("#2D9CDB")), (tile.X, tile.Y, tile.Width, tile.Height, tile.Color));
+        Assert.All(shapes.Skip(1), piece => Assert.Equal(Color.White, piece.Color));
+    }
+
     [Theory]
     [InlineData("flag", "colors", "")]
     [InlineData("flag", "colors", "#12")]

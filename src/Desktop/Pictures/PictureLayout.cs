@@ -34,7 +34,7 @@ public static class PictureLayout
                 PictureKinds.Word => Card(width, height, new TextShape(recipe.Get("text", "?"), 24f, 24f, width - 48f, height - 48f, _ink)),
                 PictureKinds.Flag => FlagLayout.Build(recipe, width, height),
                 PictureKinds.Swatch => Swatch(recipe, width, height),
-                PictureKinds.Shape => Card(width, height, ShapeLayout.Build(recipe.Get("shape"), ParseColor(recipe.Get("color")), new Vector2(width / 2f, height / 2f), width * 0.34f)),
+                PictureKinds.Shape => Shape(recipe, width, height),
                 _ => Unknown(width, height),
             };
         }
@@ -50,6 +50,14 @@ public static class PictureLayout
     {
         var radius = height * 0.12f;
         return [new RectShape(0f, 0f, width, height, _cardEdge, radius), new RectShape(6f, 6f, width - 12f, height - 12f, _card, radius - 6f), .. content];
+    }
+
+    /// <summary>A shape on a white card, or on a tile of its "background" colour when one is given (an icon).</summary>
+    private static PictureShape[] Shape(PictureRecipe recipe, int width, int height)
+    {
+        var shape = ShapeLayout.Build(recipe.Get("shape"), ParseColor(recipe.Get("color")), new Vector2(width / 2f, height / 2f), width * 0.34f);
+        var background = recipe.Get("background");
+        return background.Length == 0 ? Card(width, height, shape) : [new RectShape(0f, 0f, width, height, ParseColor(background), height * 0.18f), .. shape];
     }
 
     private static PictureShape[] Swatch(PictureRecipe recipe, int width, int height)

@@ -5,7 +5,10 @@ using Questions;
 
 namespace Game.Authoring.Screens;
 
-/// <summary>One drawn icon per question category (a silhouette in the category's own colour), and its grey twin for the locked state.</summary>
+/// <summary>
+/// One drawn icon per question category — a white silhouette on a tile of the category's colour — and its
+/// grey twin for the locked state. A whole tile changes colour, so the unlock fill reads from its first fifth.
+/// </summary>
 internal static class CategoryIcons
 {
     private const int Size = 384;
@@ -25,10 +28,10 @@ internal static class CategoryIcons
     ];
 
     public static IEnumerable<(QuestionCategory Category, Sprite Colour, Sprite Grey)> All() =>
-        _looks.Select(l => (l.Category, Shape($"{l.Category} icon", l.Shape, l.Colour), Shape($"{l.Category} icon (grey)", l.Shape, "#B8B8B8")));
+        _looks.Select(l => (l.Category, Tile($"{l.Category} icon", l.Shape, l.Colour), Tile($"{l.Category} icon (grey)", l.Shape, "#C4C4C4")));
 
-    private static Sprite Shape(string name, string shape, string colour) =>
-        new(name, new PictureRecipe(PictureKinds.Shape, new Dictionary<string, string> { ["shape"] = shape, ["color"] = colour }), Size, Size);
+    private static Sprite Tile(string name, string shape, string colour) =>
+        new(name, new PictureRecipe(PictureKinds.Shape, new Dictionary<string, string> { ["shape"] = shape, ["color"] = "#FFFFFF", ["background"] = colour }), Size, Size);
 
     public static Vector2 Square(float side) => new(side);
 }
