@@ -13,55 +13,35 @@ namespace Tessaron.UI.Widgets;
 /// Without a picture it draws a plain rectangle in its colour; fills below 0.001 draw nothing.
 /// The whole rectangle catches the pointer (there are no pixels to test in the headless engine).
 /// </summary>
-public sealed class SlicedFilledImage : Graphic
+public sealed class SlicedFilledImage : SpriteGraphic
 {
     private const float MinimumFill = 0.001f;
     private const float DefaultPixelsPerUnit = 100f;
     private const float MinimumMultiplier = 0.01f;
 
-    [Authored] private Sprite? _sprite;
     [Authored] private FillDirection _fillDirection;
     [Authored] private float _fillAmount = 1f;
     [Authored] private bool _fillCenter = true;
     [Authored] private float _pixelsPerUnitMultiplier = 1f;
-    private Sprite? _overrideSprite;
-
-    public Sprite? Sprite
-    {
-        get => _sprite;
-        set => Set(ref _sprite, value);
-    }
-
-    /// <summary>Shown instead of <see cref="Sprite"/> while set; not authored.</summary>
-    public Sprite? OverrideSprite
-    {
-        get => _overrideSprite;
-        set => Set(ref _overrideSprite, value);
-    }
-
-    /// <summary>The picture drawn: the override if set, else the sprite.</summary>
-    public Sprite? ActiveSprite => _overrideSprite ?? _sprite;
-
-    public override Sprite? MainSprite => ActiveSprite;
 
     public FillDirection FillDirection
     {
         get => _fillDirection;
-        set => Set(ref _fillDirection, value);
+        set => SetDirty(ref _fillDirection, value);
     }
 
     /// <summary>Fraction shown, in [0, 1]; writes are clamped.</summary>
     public float FillAmount
     {
         get => _fillAmount;
-        set => Set(ref _fillAmount, Mathf.Clamp01(value));
+        set => SetDirty(ref _fillAmount, Mathf.Clamp01(value));
     }
 
     /// <summary>Whether the middle cell is drawn; off leaves a frame.</summary>
     public bool FillCenter
     {
         get => _fillCenter;
-        set => Set(ref _fillCenter, value);
+        set => SetDirty(ref _fillCenter, value);
     }
 
     /// <summary>Scales the picture's pixels per unit: above 1 the borders get thinner. At least 0.01.</summary>
@@ -194,11 +174,4 @@ public sealed class SlicedFilledImage : Graphic
     }
 
     private static float Axis(Vector2 point, bool horizontal) => horizontal ? point.X : point.Y;
-
-    private void Set<T>(ref T field, T value)
-    {
-        if (EqualityComparer<T>.Default.Equals(field, value)) return;
-        field = value;
-        SetVerticesDirty();
-    }
 }

@@ -98,6 +98,14 @@ public abstract class Graphic : Component
         AddQuad(vertices, rect.Min, rect.Max, Vector2.Zero, Vector2.One, _color);
     }
 
+    /// <summary>Stores <paramref name="value"/> and asks for a rebuild when it differs from what <paramref name="field"/> held.</summary>
+    protected void SetDirty<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value)) return;
+        field = value;
+        SetVerticesDirty();
+    }
+
     /// <summary>Appends two triangles covering the rectangle from <paramref name="min"/> to <paramref name="max"/>.</summary>
     protected static void AddQuad(List<UIVertex> vertices, Vector2 min, Vector2 max, Vector2 uvMin, Vector2 uvMax, Color color) =>
         UIMesh.AddQuad(vertices, min, max, uvMin, uvMax, color);

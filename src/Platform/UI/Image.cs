@@ -9,72 +9,52 @@ namespace Platform.UI;
 /// keeping its aspect ratio and placed by the pivot. A sprite's native size is its width and height in pixels,
 /// one canvas unit each.
 /// </summary>
-public class Image : Graphic
+public class Image : SpriteGraphic
 {
-    [Authored] private Sprite? _sprite;
     [Authored] private ImageType _type;
     [Authored] private FillMethod _fillMethod;
     [Authored] private int _fillOrigin;
     [Authored] private bool _fillClockwise = true;
     [Authored] private float _fillAmount = 1f;
     [Authored] private bool _preserveAspect;
-    private Sprite? _overrideSprite;
-
-    public Sprite? Sprite
-    {
-        get => _sprite;
-        set => Set(ref _sprite, value);
-    }
-
-    /// <summary>Shown instead of <see cref="Sprite"/> while set (a control's pressed or disabled picture); not authored.</summary>
-    public Sprite? OverrideSprite
-    {
-        get => _overrideSprite;
-        set => Set(ref _overrideSprite, value);
-    }
-
-    /// <summary>The picture drawn: the override if set, else the sprite.</summary>
-    public Sprite? ActiveSprite => _overrideSprite ?? _sprite;
-
-    public override Sprite? MainSprite => ActiveSprite;
 
     public ImageType Type
     {
         get => _type;
-        set => Set(ref _type, value);
+        set => SetDirty(ref _type, value);
     }
 
     public FillMethod FillMethod
     {
         get => _fillMethod;
-        set => Set(ref _fillMethod, value);
+        set => SetDirty(ref _fillMethod, value);
     }
 
     /// <summary>A value of <see cref="OriginHorizontal"/>, <see cref="OriginVertical"/> or <see cref="Origin360"/>, by <see cref="FillMethod"/>.</summary>
     public int FillOrigin
     {
         get => _fillOrigin;
-        set => Set(ref _fillOrigin, value);
+        set => SetDirty(ref _fillOrigin, value);
     }
 
     /// <summary>Radial fills sweep clockwise (as seen on screen) from the origin; counter-clockwise when false.</summary>
     public bool FillClockwise
     {
         get => _fillClockwise;
-        set => Set(ref _fillClockwise, value);
+        set => SetDirty(ref _fillClockwise, value);
     }
 
     /// <summary>Fraction shown by a filled image, in [0, 1]; writes are clamped.</summary>
     public float FillAmount
     {
         get => _fillAmount;
-        set => Set(ref _fillAmount, Mathf.Clamp01(value));
+        set => SetDirty(ref _fillAmount, Mathf.Clamp01(value));
     }
 
     public bool PreserveAspect
     {
         get => _preserveAspect;
-        set => Set(ref _preserveAspect, value);
+        set => SetDirty(ref _preserveAspect, value);
     }
 
     /// <summary>
@@ -110,12 +90,5 @@ public class Image : Graphic
         var rect = GetDrawingRect();
         if (_type == ImageType.Simple) AddQuad(vertices, rect.Min, rect.Max, Vector2.Zero, Vector2.One, Color);
         else ImageFill.Add(vertices, rect, _fillMethod, _fillOrigin, _fillClockwise, _fillAmount, Color);
-    }
-
-    private void Set<T>(ref T field, T value)
-    {
-        if (EqualityComparer<T>.Default.Equals(field, value)) return;
-        field = value;
-        SetVerticesDirty();
     }
 }
