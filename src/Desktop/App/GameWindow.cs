@@ -75,6 +75,11 @@ public sealed class GameWindow(DesktopOptions options, ILog log)
             }
             if (options.Frames is { } limit && world.Time.FrameCount >= limit) break;
         }
+        if (shots is { IsDone: false })
+        {
+            log.Error("Stopped: the window closed before every picture asked for was taken.");
+            return 1;
+        }
         return 0;
     }
 
