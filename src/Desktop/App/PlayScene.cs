@@ -20,7 +20,7 @@ public static class PlayScene
     {
         var manager = StartScene.Build(world, content);
         var bot = autoplay is { } accuracy ? AutoplayBot.Add(world, accuracy) : null;
-        if (bot is not null) AutoplayScreens.Add(world, bot.Input, tour ? TourPauseSeconds : 1.5f, visitSettings: tour);
+        if (bot is not null) AutoplayScreens.Add(world, bot.Input, tour ? TourPauseSeconds : AutoplayScreens.DefaultPauseSeconds, visitSettings: tour);
         if (tour) ScreenTour.Add(world);
         return (manager, bot);
     }

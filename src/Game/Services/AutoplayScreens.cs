@@ -12,8 +12,11 @@ namespace Game;
 /// </summary>
 public sealed class AutoplayScreens : Component
 {
+    /// <summary>Seconds a screen normally stays on show before its button is tapped.</summary>
+    public const float DefaultPauseSeconds = 1.5f;
+
     /// <summary>Seconds a screen stays on show before its button is tapped, so a watcher sees it.</summary>
-    public float pauseSeconds = 1.5f;
+    public float pauseSeconds = DefaultPauseSeconds;
 
     /// <summary>Open and close the settings popup once, on the first menu, before starting.</summary>
     public bool visitSettings;
@@ -26,7 +29,7 @@ public sealed class AutoplayScreens : Component
     private bool _pressed;
     private bool _settingsVisited;
 
-    public static AutoplayScreens Add(World world, AutoplayInput input, float pauseSeconds = 1.5f, bool visitSettings = false)
+    public static AutoplayScreens Add(World world, AutoplayInput input, float pauseSeconds = DefaultPauseSeconds, bool visitSettings = false)
     {
         var tapper = world.CreateObject("Autoplay Screens").AddComponent<AutoplayScreens>();
         tapper.input = input;
