@@ -8,6 +8,7 @@ public static class GameServices
 {
     public const string ProgressFile = "progress.json";
     public const string AnalyticsFile = "analytics.jsonl";
+    public const string ProductName = "CrowdQuiz";
 
     public static World CreateWorld(DesktopOptions options, ILog log, IHaptics haptics, IUrlOpener urls)
     {
@@ -21,6 +22,8 @@ public static class GameServices
             Haptics = haptics,
             Urls = urls,
             Analytics = new JsonLinesAnalytics(Path.Combine(folder, AnalyticsFile), log),
+            Network = new SystemNetworkReachability(),
+            ProductName = ProductName,
             DeveloperMode = options.Developer,
             ContinueAfterFaults = true,
         });

@@ -35,7 +35,9 @@ public sealed partial class World : IDisposable
         Haptics = options.Haptics ?? new RecordingHaptics();
         Urls = options.Urls ?? new RecordingUrlOpener();
         Analytics = options.Analytics ?? new RecordingAnalytics();
+        Network = options.Network ?? new FixedNetworkReachability();
         DeveloperMode = options.DeveloperMode;
+        ProductName = options.ProductName;
         _updates = new FrameList(static c => c._updateSlot, static (c, s) => c._updateSlot = s);
         _lateUpdates = new FrameList(static c => c._lateUpdateSlot, static (c, s) => c._lateUpdateSlot = s);
         _fixedUpdates = new FrameList(static c => c._fixedUpdateSlot, static (c, s) => c._fixedUpdateSlot = s);
@@ -81,6 +83,15 @@ public sealed partial class World : IDisposable
     public IPublisherAnalytics Analytics { get; }
 
     public DebugOptionsPanel DebugPanel { get; } = new();
+
+    /// <summary>Whether the device is online.</summary>
+    public INetworkReachability Network { get; }
+
+    /// <summary>Authored assets found by name (settings records, for instance).</summary>
+    public NamedAssets Assets { get; } = new();
+
+    /// <summary>The application's name as a player sees it, for titles.</summary>
+    public string ProductName { get; }
 
     /// <summary>Debug keys and panels are live only in developer mode (--dev); a player never meets them.</summary>
     public bool DeveloperMode { get; }
@@ -149,6 +160,12 @@ public sealed record WorldOptions
 
     /// <summary>The publisher's analytics; defaults to a recorder.</summary>
     public IPublisherAnalytics? Analytics { get; init; }
+
+    /// <summary>Whether the device is online; defaults to always online.</summary>
+    public INetworkReachability? Network { get; init; }
+
+    /// <summary>The application's name as a player sees it.</summary>
+    public string ProductName { get; init; } = "";
 
     /// <summary>Developer mode (--dev): debug keys and panels.</summary>
     public bool DeveloperMode { get; init; }
