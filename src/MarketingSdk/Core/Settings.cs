@@ -44,4 +44,19 @@ public sealed class Settings
 
     /// <summary>A toast tells the player when no rewarded ad is ready.</summary>
     public bool ShowInfoForUnavailableRewarded;
+
+    /// <summary>
+    /// The geolocation JSON endpoint of the consent check (an absolute http or https address); the object
+    /// it answers carries the member "countryCode".
+    /// </summary>
+    public string GeoLocationURL = "";
+
+    /// <summary>Shows a page's text in the game when the page has no address or no browser starts.</summary>
+    public GameObject? PageTextPanelTemplate;
+
+    /// <summary>The in-game text of the privacy policy: what is stored and what is sent where.</summary>
+    public string PrivacyPolicyText = "";
+
+    /// <summary>The in-game text of the terms of use.</summary>
+    public string TermsOfUseText = "";
 }
