@@ -19,9 +19,11 @@ public sealed class GameContent
     internal GameContent(
         IReadOnlyDictionary<QuestionCategory, QuestionCategoryList> categories, QuestionCategoryList allQuestions,
         IReadOnlyDictionary<string, Material> materials, IReadOnlyList<GameSettings> levels, IReadOnlyList<GameSettings> unlockLevels,
-        IReadOnlyList<string> names, GameTuning tuning, ArenaLayout? arena = null, HudLayout? hud = null, ScreensLayout? screens = null)
+        IReadOnlyList<string> names, GameTuning tuning, ArenaLayout? arena = null, HudLayout? hud = null, ScreensLayout? screens = null,
+        Tessaron.MarketingSDK.Core.Settings? marketing = null)
     {
         Screens = screens;
+        Marketing = marketing;
         Tuning = tuning;
         Arena = arena;
         Hud = hud;
@@ -57,6 +59,9 @@ public sealed class GameContent
     /// <summary>The six screens and the settings popup; always loaded from "screens", absent only in content made up for tests.</summary>
     public ScreensLayout? Screens { get; }
 
+    /// <summary>The marketing SDK's settings; always loaded from "MarketingSettings", absent only in content made up for tests.</summary>
+    public Tessaron.MarketingSDK.Core.Settings? Marketing { get; }
+
     public int QuestionCount => AllQuestions.questions.Count;
 
     public static GameContent Load(ContentResources resources)
@@ -82,7 +87,9 @@ public sealed class GameContent
         var arena = ArenaLayoutReader.Read(resources.LoadText(ArenaLayout.File), materials);
         var hud = HudLayoutReader.Read(resources.LoadText(HudLayout.File));
         var screens = ScreensLayoutReader.Read(resources.LoadText(ScreensLayout.File));
-        return new GameContent(categories, all, materials, levels, unlockLevels, ReadNames(resources), GameTuning.Read(resources.LoadText(GameTuning.File)), arena, hud, screens);
+        var marketing = MarketingSettingsReader.Read(resources.LoadText(MarketingSettingsReader.File));
+        return new GameContent(categories, all, materials, levels, unlockLevels, ReadNames(resources), GameTuning.Read(resources.LoadText(GameTuning.File)),
+            arena, hud, screens, marketing);
     }
 
     private static List<GameSettings> ReadLevels(ContentResources resources, JsonFields lists, string name, JsonFields defaults,

@@ -58,6 +58,13 @@ internal sealed class JsonFields
         return ContentText.Fault(value, maxLength) is { } reason ? throw Fail(name, reason) : value;
     }
 
+    /// <summary>A text that must be present but may be empty (a key or address not filled in yet).</summary>
+    public string RequireText(string name, int maxLength)
+    {
+        var value = Require(name, JsonValueKind.String, "a text").GetString()!;
+        return ContentText.Fault(value, maxLength) is { } reason ? throw Fail(name, reason) : value;
+    }
+
     public string? OptionalString(string name) => Has(name) ? RequireString(name) : null;
 
     // Every number comes with the range a playable game respects, so no reader can take one unchecked.
