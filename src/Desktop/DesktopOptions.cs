@@ -52,6 +52,15 @@ public sealed record DesktopOptions
     /// <summary>With <see cref="Headless"/>: levels to play, one report line each, before exiting.</summary>
     public int? Levels { get; init; }
 
+    /// <summary>The consent check's geolocation address for this run instead of the settings' one; null keeps the settings'.</summary>
+    public string? GeoLocationUrl { get; init; }
+
+    /// <summary>The dummy ad platform shows its test adverts (an interstitial after each level).</summary>
+    public bool DummyAds { get; init; }
+
+    /// <summary>The environment variable that sets <see cref="GeoLocationUrl"/> when the option does not.</summary>
+    public const string GeoLocationUrlVariable = "CROWDQUIZ_GEOLOCATION_URL";
+
     /// <summary>Accuracy of <c>--autoplay</c> given without a value.</summary>
     public const float DefaultAutoplayAccuracy = 0.7f;
 
@@ -74,6 +83,9 @@ public sealed record DesktopOptions
                              (progress in a fresh folder unless --data-dir is given; seed 1 unless --seed)
           --demo             show a scene of everything the window can draw instead of the game
           --check-content    validate the content files and exit (non-zero on the first fault)
+          --geolocation-url URL  the consent check asks this http(s) address for the country
+                             (default: the settings' address, or $CROWDQUIZ_GEOLOCATION_URL when set)
+          --dummy-ads        show the test adverts (a full-screen interstitial after each level)
           --help             this text
         """;
 
@@ -102,6 +114,8 @@ public sealed record DesktopOptions
                 "--tour" => options with { TourDirectory = PathValue(args, ref i) },
                 "--check-content" => options with { CheckContent = true },
                 "--demo" => options with { Demo = true },
+                "--geolocation-url" => options with { GeoLocationUrl = Address(arg, Value(args, ref i)) },
+                "--dummy-ads" => options with { DummyAds = true },
                 "--help" or "-h" => options with { ShowHelp = true },
                 _ => throw new ArgumentException($"unknown option '{arg}'"),
             };
@@ -115,6 +129,21 @@ public sealed record DesktopOptions
             throw new ArgumentException("option '--tour' takes its own pictures in a window; drop '--headless', '--demo', '--frames' and '--screenshot'");
         return options;
     }
+
+    /// <summary>
+    /// Fills what the command line left open from the environment: the option wins over
+    /// <see cref="GeoLocationUrlVariable"/>, and a variable that is set must hold an http(s) address too.
+    /// </summary>
+    public DesktopOptions WithEnvironment(Func<string, string?> variable)
+    {
+        if (GeoLocationUrl is not null || variable(GeoLocationUrlVariable) is not { Length: > 0 } fromEnvironment) return this;
+        return this with { GeoLocationUrl = Address(GeoLocationUrlVariable, fromEnvironment) };
+    }
+
+    private static string Address(string source, string text) =>
+        Platform.Services.WebAddress.TryParse(text, out var address)
+            ? address.ToString()
+            : throw new ArgumentException($"'{source}' takes an http or https address, not '{text}'");
 
     /// <summary>A tour is the bot playing from a known start: its accuracy and seed unless given.</summary>
     public DesktopOptions ForTour() => this with { Autoplay = Autoplay ?? DefaultAutoplayAccuracy, Seed = Seed ?? 1 };

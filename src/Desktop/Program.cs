@@ -7,7 +7,7 @@ using Platform.Services;
 DesktopOptions options;
 try
 {
-    options = DesktopOptions.Parse(args);
+    options = DesktopOptions.Parse(args).WithEnvironment(Environment.GetEnvironmentVariable);
 }
 catch (ArgumentException error)
 {

@@ -74,9 +74,32 @@ public class DesktopOptionsTests
     [InlineData(new[] { "--data-dir", "/etc/passwd/crowdquiz" }, "'/etc/passwd' is a file, not a folder")]
     [InlineData(new[] { "--frames", "5", "--screenshot", "/etc/passwd/shots/x.png" }, "'/etc/passwd' is a file, not a folder")]
     [InlineData(new[] { "--tour", "/etc/passwd/tour" }, "'/etc/passwd' is a file, not a folder")]
+    [InlineData(new[] { "--geolocation-url" }, "needs a value")]
+    [InlineData(new[] { "--geolocation-url", "file:///etc/passwd" }, "takes an http or https address, not 'file:///etc/passwd'")]
+    [InlineData(new[] { "--geolocation-url", "127.0.0.1:8080" }, "takes an http or https address")]
     public void A_wrong_argument_is_named_in_the_error(string[] args, string message)
     {
         var error = Assert.Throws<ArgumentException>(() => DesktopOptions.Parse(args));
         Assert.Contains(message, error.Message);
+    }
+
+    // The variable lets a test run point every started game at its own loopback server; the option still wins.
+    [Theory]
+    [InlineData(new[] { "--geolocation-url", "http://127.0.0.1:7/a" }, null, "http://127.0.0.1:7/a")]
+    [InlineData(new[] { "--geolocation-url", "http://127.0.0.1:7/a" }, "http://127.0.0.1:9/b", "http://127.0.0.1:7/a")]
+    [InlineData(new string[0], "http://127.0.0.1:9/b", "http://127.0.0.1:9/b")]
+    [InlineData(new string[0], "", null)]
+    [InlineData(new string[0], null, null)]
+    public void The_geolocation_address_comes_from_the_option_first_then_the_environment(string[] args, string? variable, string? expected)
+    {
+        var options = DesktopOptions.Parse(args).WithEnvironment(name => name == DesktopOptions.GeoLocationUrlVariable ? variable : null);
+        Assert.Equal(expected, options.GeoLocationUrl);
+    }
+
+    [Fact]
+    public void A_geolocation_variable_that_is_not_a_web_address_is_refused_by_name()
+    {
+        var error = Assert.Throws<ArgumentException>(() => DesktopOptions.Parse([]).WithEnvironment(_ => "ftp://example.org/"));
+        Assert.Contains(DesktopOptions.GeoLocationUrlVariable, error.Message);
     }
 }
