@@ -35,7 +35,7 @@ public sealed partial class World : IDisposable
         Haptics = options.Haptics ?? new RecordingHaptics();
         Urls = options.Urls ?? new RecordingUrlOpener();
         Analytics = options.Analytics ?? new RecordingAnalytics();
-        Network = options.Network ?? new FixedNetworkReachability();
+        Network = options.Network ?? new FixedNetworkReachability(isReachable: false);
         DeveloperMode = options.DeveloperMode;
         ProductName = options.ProductName;
         _updates = new FrameList(static c => c._updateSlot, static (c, s) => c._updateSlot = s);
@@ -161,7 +161,7 @@ public sealed record WorldOptions
     /// <summary>The publisher's analytics; defaults to a recorder.</summary>
     public IPublisherAnalytics? Analytics { get; init; }
 
-    /// <summary>Whether the device is online; defaults to always online.</summary>
+    /// <summary>Whether the device is online; defaults to offline, so that no test reaches for a network by accident.</summary>
     public INetworkReachability? Network { get; init; }
 
     /// <summary>The application's name as a player sees it.</summary>
