@@ -5,11 +5,16 @@ namespace Desktop.Tests.Support;
 /// <summary>Runs the built game executable as a player would start it and collects what it printed.</summary>
 internal static class GameProcess
 {
+    /// <summary>The discard port on loopback: the request is refused at once, as if the service were down.</summary>
+    public const string ClosedLoopbackAddress = "http://127.0.0.1:9/";
+
     public static (int ExitCode, string Output) Run(params string[] args) => RunWith([], args);
 
     public static (int ExitCode, string Output) RunWith(Dictionary<string, string> environment, params string[] args)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        // The consent check of a started game stays on this machine: a loopback port where nothing listens.
+        start.Environment[DesktopOptions.GeoLocationUrlVariable] = ClosedLoopbackAddress;
         foreach (var (name, value) in environment) start.Environment[name] = value;
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "crowdquiz.dll"));
         foreach (var arg in args) start.ArgumentList.Add(arg);
