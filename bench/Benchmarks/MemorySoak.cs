@@ -69,7 +69,8 @@ internal sealed class MemorySoak : IRunSchedule, IDisposable
         var scratch = Directory.CreateTempSubdirectory("crowdquiz-soak-").FullName;
         try
         {
-            return Play(options with { Autoplay = options.Autoplay ?? 1f, Seed = options.Seed ?? 1, DataDirectory = scratch }, levels);
+            // The soak's consent check asks a loopback port where nothing listens: a benchmark never leaves the machine.
+            return Play(options with { Autoplay = options.Autoplay ?? 1f, Seed = options.Seed ?? 1, DataDirectory = scratch, GeoLocationUrl = "http://127.0.0.1:9/" }, levels);
         }
         finally
         {
