@@ -22,6 +22,7 @@ public static class GameServices
             Urls = urls,
             Analytics = new JsonLinesAnalytics(Path.Combine(folder, AnalyticsFile), log),
             DeveloperMode = options.Developer,
+            DataFolder = folder,
             ContinueAfterFaults = true,
         });
     }
