@@ -44,4 +44,7 @@ public sealed class Settings
 
     /// <summary>A toast tells the player when no rewarded ad is ready.</summary>
     public bool ShowInfoForUnavailableRewarded;
+
+    /// <summary>Where the HTTP remote-configuration platform fetches its JSON object; http or https only, empty for none.</summary>
+    public string RemoteConfigURL = "";
 }
