@@ -22,6 +22,9 @@ public sealed class HttpRemoteConfigPlatform(Component monoHandler, Settings set
 
     private static readonly HttpClient _client = new();
 
+    /// <summary>How long the request may take; shorter only in tests.</summary>
+    internal TimeSpan RequestTimeout { get; init; } = Timeout;
+
     /// <summary>The request in flight, or the last one; none when the address was refused.</summary>
     public HttpGetRequest? Request { get; private set; }
 
@@ -44,7 +47,7 @@ public sealed class HttpRemoteConfigPlatform(Component monoHandler, Settings set
 
     private IEnumerator FetchRoutine(Uri address)
     {
-        var request = HttpGetRequest.Send(_client, address, Timeout, MaxBodyBytes);
+        var request = HttpGetRequest.Send(_client, address, RequestTimeout, MaxBodyBytes);
         Request = request;
         yield return new WaitUntil(() => request.IsDone);
         Apply(request);
