@@ -39,7 +39,7 @@ public sealed class JsonLinesAnalyticsPlatform(Component monoHandler, Settings s
         {
             var path = Path.Combine(folder, FileName);
             _file = new RotatingLineFile(path, MaxBytes, exception =>
-                SDKLog.Warning("Could not write SDK analytics to '" + path + "': " + exception.Message, "JsonLinesAnalyticsPlatform"));
+                SDKLog.Warning("Could not write SDK analytics to '" + path + "': " + exception.Message, nameof(JsonLinesAnalyticsPlatform)));
         }
         else
         {
