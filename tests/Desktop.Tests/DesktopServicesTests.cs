@@ -1,6 +1,8 @@
+using Desktop.App;
 using Desktop.Audio;
 using Desktop.Services;
 using Desktop.Startup;
+using Desktop.Tests.Support;
 using Platform.Services;
 
 namespace Desktop.Tests;
@@ -48,6 +50,19 @@ public class DesktopServicesTests
             Assert.Single(log.Lines(LogLevel.Warning));
         }
         else Assert.Equal([("xdg-open", launched)], calls);
+    }
+
+    [Fact]
+    public void The_game_world_knows_the_player_s_data_folder_the_progress_is_kept_in()
+    {
+        using var folder = new TempDataFolder();
+        using (var world = GameServices.CreateWorld(new DesktopOptions { DataDirectory = folder.Path }, new MemoryLog(), new RecordingHaptics(), new RecordingUrlOpener()))
+        {
+            Assert.Equal(folder.Path, world.DataFolder);
+            world.Store.SetInt("Level", 2);
+        }
+
+        Assert.True(File.Exists(folder.Progress));
     }
 
     [Fact]

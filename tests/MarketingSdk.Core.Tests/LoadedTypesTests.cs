@@ -11,7 +11,7 @@ public sealed class LoadedTypesTests
         var found = LoadedTypes.StaticClassesWithAttribute(typeof(RemoteConfigDefinitionClassAttribute))
             .Where(t => t.Assembly == typeof(MarkedRemoteValues).Assembly);
 
-        Assert.Equal([typeof(MarkedRemoteValues), typeof(Outer.NestedMarkedRemoteValues)],
+        Assert.Equal([typeof(FetchedRemoteValues), typeof(MarkedRemoteValues), typeof(Outer.NestedMarkedRemoteValues)],
             found.OrderBy(t => t.Name));
     }
 }

@@ -25,6 +25,7 @@ public static class GameServices
             Network = new SystemNetworkReachability(),
             ProductName = ProductName,
             DeveloperMode = options.Developer,
+            DataFolder = folder,
             ContinueAfterFaults = true,
         });
     }

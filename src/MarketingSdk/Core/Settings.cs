@@ -59,4 +59,7 @@ public sealed class Settings
 
     /// <summary>The in-game text of the terms of use.</summary>
     public string TermsOfUseText = "";
+
+    /// <summary>Where the HTTP remote-configuration platform fetches its JSON object; http or https only, empty for none.</summary>
+    public string RemoteConfigURL = "";
 }

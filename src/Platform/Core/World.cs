@@ -96,6 +96,9 @@ public sealed partial class World : IDisposable
     /// <summary>Debug keys and panels are live only in developer mode (--dev); a player never meets them.</summary>
     public bool DeveloperMode { get; }
 
+    /// <summary>The player's data folder, where services keep their files; null when there is none (tests).</summary>
+    public string? DataFolder => _options.DataFolder;
+
     /// <summary>Objects at the scene root, in creation order.</summary>
     public IReadOnlyList<GameObject> RootObjects => _roots;
 
@@ -169,6 +172,9 @@ public sealed record WorldOptions
 
     /// <summary>Developer mode (--dev): debug keys and panels.</summary>
     public bool DeveloperMode { get; init; }
+
+    /// <summary>The player's data folder; null (the default) for none, so nothing is written to disk.</summary>
+    public string? DataFolder { get; init; }
 
     /// <summary>Log faults in callbacks and go on (the game) instead of rethrowing them (tests).</summary>
     public bool ContinueAfterFaults { get; init; }

@@ -4,20 +4,25 @@ namespace Platform.Services;
 
 /// <summary>
 /// Appends each report as one JSON line to a file in the player's data folder, where a person can read
-/// what the game would have sent. Once the file reaches <paramref name="maxBytes"/> it becomes the one old
-/// file (".1", replacing an older one) and a new file starts, so years of play never fill the disk. A file
-/// that cannot be written is reported once; the game goes on.
+/// what the game would have sent. The file is bounded like every line file of the game (one old ".1"
+/// file beside it); a file that cannot be written is reported once and the game goes on.
 /// </summary>
-public sealed class JsonLinesAnalytics(string path, ILog log, long maxBytes = JsonLinesAnalytics.DefaultMaxBytes) : IPublisherAnalytics
+public sealed class JsonLinesAnalytics : IPublisherAnalytics
 {
-    public const long DefaultMaxBytes = 5L * 1024 * 1024;
+    public const long DefaultMaxBytes = RotatingLineFile.DefaultMaxBytes;
 
-    private bool _failing;
+    private readonly RotatingLineFile _file;
 
-    public string Path { get; } = System.IO.Path.GetFullPath(path);
+    public JsonLinesAnalytics(string path, ILog log, long maxBytes = DefaultMaxBytes)
+    {
+        var fullPath = System.IO.Path.GetFullPath(path);
+        _file = new RotatingLineFile(fullPath, maxBytes, exception => log.Warning($"Could not write analytics to '{fullPath}': {exception.Message}."));
+    }
+
+    public string Path => _file.Path;
 
     /// <summary>Where the previous lines go when the file is full.</summary>
-    public string OldPath => Path + ".1";
+    public string OldPath => _file.OldPath;
 
     public void GameStarted(string level) => Write(AnalyticsEvent.Started(level));
 
@@ -26,20 +31,6 @@ public sealed class JsonLinesAnalytics(string path, ILog log, long maxBytes = Js
 
     public void CustomEvent(string name, IReadOnlyDictionary<string, object>? properties = null) => Write(AnalyticsEvent.Custom(name, properties));
 
-    private void Write(AnalyticsEvent report)
-    {
-        var line = JsonSerializer.Serialize(new Dictionary<string, object>(report.Values) { ["event"] = report.Name, ["utc"] = DateTime.UtcNow.ToString("O") });
-        try
-        {
-            Directory.CreateDirectory(System.IO.Path.GetDirectoryName(Path)!);
-            if (File.Exists(Path) && new FileInfo(Path).Length >= maxBytes) File.Move(Path, OldPath, overwrite: true);
-            File.AppendAllText(Path, line + "\n");
-            _failing = false;
-        }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
-        {
-            if (!_failing) log.Warning($"Could not write analytics to '{Path}': {exception.Message}.");
-            _failing = true;
-        }
-    }
+    private void Write(AnalyticsEvent report) =>
+        _file.Append(JsonSerializer.Serialize(new Dictionary<string, object>(report.Values) { ["event"] = report.Name, ["utc"] = DateTime.UtcNow.ToString("O") }));
 }

@@ -22,7 +22,7 @@ internal static class MarketingSettingsReader
         f.RejectUnknown("SDKConfigs", "AnalyticsPlatformTypeName", "AdPlatformTypeName", "AppTrackingPlatformTypeName",
             "RemoteConfigPlatformTypeName", "SDKPlatformSetTypeName", "LogLevel", "AttributionEnvironment", "DiscardConsentPanel",
             "ShowDummyAds", "DiscardInterstitialCooldown", "InfoDialogVerticalPosition", "ShowInfoForUnavailableRewarded",
-            "GeoLocationURL", "PrivacyPolicyText", "TermsOfUseText");
+            "GeoLocationURL", "RemoteConfigURL", "PrivacyPolicyText", "TermsOfUseText");
         return new Settings
         {
             SDKConfigs = ReadConfigs(f.RequireObject("SDKConfigs")),
@@ -39,6 +39,7 @@ internal static class MarketingSettingsReader
             InfoDialogVerticalPosition = f.RequireFloat("InfoDialogVerticalPosition", ValueRange.From(0f, 1f)),
             ShowInfoForUnavailableRewarded = f.RequireBool("ShowInfoForUnavailableRewarded"),
             GeoLocationURL = Address(f, "GeoLocationURL", allowEmpty: false),
+            RemoteConfigURL = Address(f, "RemoteConfigURL", allowEmpty: true),
             PrivacyPolicyText = f.RequireString("PrivacyPolicyText", ContentText.Page),
             TermsOfUseText = f.RequireString("TermsOfUseText", ContentText.Page),
         };

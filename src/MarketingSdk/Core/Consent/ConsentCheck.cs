@@ -3,6 +3,7 @@ using System.Text.Json;
 using Platform;
 using Platform.Routines;
 using Platform.Services;
+using Tessaron.MarketingSDK.Core.Utilities;
 
 namespace Tessaron.MarketingSDK.Core.GDPR;
 
@@ -26,7 +27,7 @@ public sealed class ConsentCheck(Component monoHandler, Settings settings, HttpC
     public event Action? OnConsentCheckFinished;
 
     /// <summary>The request in flight, or the last one; none when no request was needed.</summary>
-    public GeoLocationRequest? Request { get; private set; }
+    public HttpGetRequest? Request { get; private set; }
 
     // The override only changes what is read, never what is stored.
     public ConsentStatus ConsentStatus
@@ -51,7 +52,7 @@ public sealed class ConsentCheck(Component monoHandler, Settings settings, HttpC
 
     private IEnumerator ConsentCheckRoutine()
     {
-        var request = GeoLocationRequest.Send(client, options.Endpoint, options.Timeout, options.MaxBodyBytes);
+        var request = HttpGetRequest.Send(client, options.Endpoint, options.Timeout, options.MaxBodyBytes);
         Request = request;
         yield return new WaitUntil(() => request.IsDone);
 

@@ -1,16 +1,17 @@
 using System.Text;
 
-namespace Tessaron.MarketingSDK.Core.GDPR;
+namespace Tessaron.MarketingSDK.Core.Utilities;
 
 /// <summary>
-/// One HTTP GET of the geolocation endpoint, run off the main thread. The main thread polls
-/// <see cref="IsDone"/> from a routine and only then reads the outcome, so the frame loop never waits.
+/// One HTTP GET (the geolocation lookup, the remote configuration), run off the main thread. The main
+/// thread polls <see cref="IsDone"/> from a routine and only then reads the outcome, so the frame loop
+/// never waits.
 /// </summary>
-public sealed class GeoLocationRequest
+public sealed class HttpGetRequest
 {
     private volatile Outcome? _outcome;
 
-    private GeoLocationRequest() { }
+    private HttpGetRequest() { }
 
     /// <summary>True once the request has ended, whether with a body or an error.</summary>
     public bool IsDone => _outcome is not null;
@@ -22,14 +23,14 @@ public sealed class GeoLocationRequest
     public string? Body => Finished.Body;
 
     /// <summary>Starts the request; a body longer than <paramref name="maxBodyBytes"/> counts as unreadable.</summary>
-    public static GeoLocationRequest Send(HttpClient client, Uri url, TimeSpan timeout, int maxBodyBytes)
+    public static HttpGetRequest Send(HttpClient client, Uri url, TimeSpan timeout, int maxBodyBytes)
     {
-        var request = new GeoLocationRequest();
+        var request = new HttpGetRequest();
         _ = Task.Run(async () => request._outcome = await Fetch(client, url, timeout, maxBodyBytes).ConfigureAwait(false));
         return request;
     }
 
-    private Outcome Finished => _outcome ?? throw new InvalidOperationException("The geolocation request has not finished yet.");
+    private Outcome Finished => _outcome ?? throw new InvalidOperationException("The request has not finished yet.");
 
     private static async Task<Outcome> Fetch(HttpClient client, Uri url, TimeSpan timeout, int maxBodyBytes)
     {
