@@ -1,4 +1,5 @@
 using Platform;
+using Tessaron.MarketingSDK.Core.RemoteConfig;
 
 namespace Game;
 
@@ -6,6 +7,7 @@ namespace Game;
 /// Values the remote configuration may change before loading ends; read once when loading finishes.
 /// Each world keeps its own, so the names read and write the running world's values.
 /// </summary>
+[RemoteConfigDefinitionClass]
 public static class RemoteConfigs
 {
     /// <summary>Least seconds between two interstitial ads.</summary>
