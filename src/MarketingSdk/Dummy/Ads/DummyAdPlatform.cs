@@ -79,17 +79,8 @@ public sealed class DummyAdPlatform : AdPlatformBase
     {
         RewardedShowStarted();
         RewardedShowed(RewardedAdUnitID);
-        if (_dummyRewardedAd is null)
-        {
-            RewardEarned();
-            RewardedShowFinished(RewardedAdUnitID, true, true);
-            return;
-        }
-        _dummyRewardedAd.ShowAd(rewardEarned =>
-        {
-            if (rewardEarned) RewardEarned();
-            RewardedShowFinished(RewardedAdUnitID, true, rewardEarned);
-        });
+        if (_dummyRewardedAd is null) RewardedShowFinished(RewardedAdUnitID, true, true);
+        else _dummyRewardedAd.ShowAd(rewardEarned => RewardedShowFinished(RewardedAdUnitID, true, rewardEarned));
     }
 
     private void CreateDummyAds()
