@@ -12,6 +12,8 @@ public sealed class GenericUtilitiesTests : WorldsOfOneTest
     private static readonly string Named = typeof(NamedLookupPlatform).FullName!;
     private static readonly string Fallback = typeof(FallbackLookupPlatform).FullName!;
     private static readonly string WrongBase = typeof(WrongBaseLookupPlatform).FullName!;
+    private static readonly string Abstract = typeof(AbstractLookupPlatform).FullName!;
+    private static readonly string OwnerOnly = typeof(OwnerOnlyLookupPlatform).FullName!;
 
     private readonly MemoryLog _log = new();
 
@@ -29,6 +31,11 @@ public sealed class GenericUtilitiesTests : WorldsOfOneTest
         { WrongBase, "", null, [WrongBase] },
         { Missing, WrongBase, null, [WrongBase] },
         { WrongBase, WrongBase, null, [WrongBase, WrongBase] },
+        { Abstract, Fallback, typeof(FallbackLookupPlatform), [Abstract] },
+        { OwnerOnly, Fallback, typeof(FallbackLookupPlatform), [OwnerOnly] },
+        { Missing, Abstract, null, [Abstract] },
+        { OwnerOnly, OwnerOnly, null, [OwnerOnly, OwnerOnly] },
+        { typeof(LookupPlatformBase).FullName!, Named, typeof(NamedLookupPlatform), [typeof(LookupPlatformBase).FullName!] },
     };
 
     [Theory]
@@ -47,6 +54,22 @@ public sealed class GenericUtilitiesTests : WorldsOfOneTest
     }
 
     [Fact]
+    public void A_type_whose_assembly_nothing_has_loaded_yet_is_found_through_its_namespace()
+    {
+        const string fixtureAssembly = "MarketingSdk.LookupFixture";
+        const string unloaded = fixtureAssembly + ".Platforms.UnloadedLookupPlatform";
+        // Only this test names the fixture, and only as text: nothing has loaded it before.
+        Assert.DoesNotContain(AppDomain.CurrentDomain.GetAssemblies(), a => a.GetName().Name == fixtureAssembly);
+
+        var platform = GenericUtilities.CreateInstanceFromTypeName<object>(unloaded, "", "facade", 7);
+
+        Assert.NotNull(platform);
+        Assert.Equal((unloaded, fixtureAssembly), (platform.GetType().FullName, platform.GetType().Assembly.GetName().Name));
+        Assert.Null(GenericUtilities.CreateInstanceFromTypeName<object>(fixtureAssembly + ".Platforms.NoSuchPlatform", "", "facade", 7));
+        Assert.Empty(_log.Entries);
+    }
+
+    [Fact]
     public void A_type_is_found_in_whichever_loaded_assembly_defines_it()
     {
         var log = GenericUtilities.CreateInstanceFromTypeName<ILog>(typeof(MemoryLog).FullName, "");
@@ -56,11 +79,17 @@ public sealed class GenericUtilitiesTests : WorldsOfOneTest
 
     public static TheoryData<Type[], Type[]> InheritedCases => new()
     {
-        { [typeof(LookupPlatformBase)], [typeof(NamedLookupPlatform), typeof(FallbackLookupPlatform)] },
+        {
+            [typeof(LookupPlatformBase)],
+            [typeof(NamedLookupPlatform), typeof(FallbackLookupPlatform), typeof(AbstractLookupPlatform), typeof(OwnerOnlyLookupPlatform)]
+        },
         { [typeof(OtherLookupBase)], [typeof(OtherLookupPlatform)] },
         {
             [typeof(LookupPlatformBase), typeof(OtherLookupBase)],
-            [typeof(NamedLookupPlatform), typeof(FallbackLookupPlatform), typeof(OtherLookupPlatform)]
+            [
+                typeof(NamedLookupPlatform), typeof(FallbackLookupPlatform), typeof(AbstractLookupPlatform), typeof(OwnerOnlyLookupPlatform),
+                typeof(OtherLookupPlatform),
+            ]
         },
         { [typeof(NamedLookupPlatform)], [] },
     };

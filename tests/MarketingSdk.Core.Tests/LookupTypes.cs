@@ -22,3 +22,7 @@ public sealed class WrongBaseLookupPlatform(string owner, int slot)
 public abstract class OtherLookupBase;
 
 public sealed class OtherLookupPlatform : OtherLookupBase;
+
+public abstract class AbstractLookupPlatform(string owner, int slot) : LookupPlatformBase(owner, slot);
+
+public sealed class OwnerOnlyLookupPlatform(string owner) : LookupPlatformBase(owner, 0);

@@ -1,9 +1,11 @@
 using Platform;
 using Tessaron.MarketingSDK.Core;
+using Tessaron.MarketingSDK.Core.Ads;
 using Tessaron.MarketingSDK.Core.Analytics;
 using Tessaron.MarketingSDK.Core.AppTracking;
 using Tessaron.MarketingSDK.Core.RemoteConfig;
 using Tessaron.MarketingSDK.Core.Utilities;
+using Tessaron.MarketingSDK.Dummy.Ads;
 using Tessaron.MarketingSDK.Dummy.Analytics;
 using Tessaron.MarketingSDK.Dummy.AppTracking;
 using Tessaron.MarketingSDK.Dummy.RemoteConfig;
@@ -23,9 +25,11 @@ public sealed class FallbackTypeNameTests : WorldsOfOneTest
     }
 
     // The manager's fallback name, how that manager's lookup is called, and the dummy it must give.
-    // Naming the dummy types here is what loads their assembly: the lookup searches only loaded ones.
     private static readonly Dictionary<string, (string Fallback, Func<string, string, object[], object?> Create, Type Dummy)> Platforms = new()
     {
+        ["Ads"] = (AdManager.DummyPlatformTypeName,
+            (name, fallback, args) => GenericUtilities.CreateInstanceFromTypeName<AdPlatformBase>(name, fallback, args),
+            typeof(DummyAdPlatform)),
         ["Analytics"] = (AnalyticsManager.DummyPlatformTypeName,
             (name, fallback, args) => GenericUtilities.CreateInstanceFromTypeName<AnalyticsPlatformBase>(name, fallback, args),
             typeof(DummyAnalyticsPlatform)),
@@ -39,6 +43,8 @@ public sealed class FallbackTypeNameTests : WorldsOfOneTest
 
     public static TheoryData<string, string> Lookups => new()
     {
+        { "Ads", Missing },
+        { "Ads", "" },
         { "Analytics", Missing },
         { "Analytics", "" },
         { "AppTracking", Missing },

@@ -1,4 +1,9 @@
 using Platform;
+using Tessaron.MarketingSDK.Core.Ads;
+using Tessaron.MarketingSDK.Core.Analytics;
+using Tessaron.MarketingSDK.Core.AppTracking;
+using Tessaron.MarketingSDK.Core.RemoteConfig;
+using Tessaron.MarketingSDK.Core.Utilities;
 
 namespace Tessaron.MarketingSDK.Core;
 
@@ -11,11 +16,19 @@ public sealed class Settings
     public SDKConfigs SDKConfigs = new();
 
     /// <summary>Full type names of the analytics platforms; one platform per entry.</summary>
+    [TypeSelector(typeof(AnalyticsPlatformBase))]
     public List<string> AnalyticsPlatformTypeName = [];
 
+    [TypeSelector(typeof(AdPlatformBase))]
     public string AdPlatformTypeName = "";
+
+    [TypeSelector(typeof(AppTrackingPlatformBase))]
     public string AppTrackingPlatformTypeName = "";
+
+    [TypeSelector(typeof(RemoteConfigPlatformBase))]
     public string RemoteConfigPlatformTypeName = "";
+
+    [TypeSelector(typeof(SDKPlatformSetBase))]
     public string SDKPlatformSetTypeName = "";
 
     public GameObject? PrivacyPolicyPanelTemplate;
