@@ -102,7 +102,7 @@ public sealed partial class MarketingSDK
             if (manager.InitializeTime == moment) StartRoutine(DelayedManagerInitialize(manager));
     }
 
-    private IEnumerator DelayedManagerInitialize(ManagerBase manager)
+    internal IEnumerator DelayedManagerInitialize(ManagerBase manager)
     {
         var dataSharable = IsDataSharable(Consent.ConsentStatus);
         var delay = manager.InitializeDelay;
