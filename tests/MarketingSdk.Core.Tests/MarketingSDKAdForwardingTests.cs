@@ -35,6 +35,7 @@ public sealed class MarketingSDKAdForwardingTests : IDisposable
         world.Step(2);
         world.AppTracking.MarkReady();
         world.Analytics.Received.Clear();
+        world.AppTracking.Received.Clear();
         return world;
     }
 
@@ -52,7 +53,7 @@ public sealed class MarketingSDKAdForwardingTests : IDisposable
             case "interstitial failed to display": platform.CloseInterstitial(false); break;
             case "rewarded shown": ads.ShowRewarded(null, "Shop"); break;
             case "rewarded clicked": platform.ClickRewarded(); break;
-            case "rewarded earned": ads.ShowRewarded(null, "Shop"); world.Analytics.Received.Clear(); world.AppTracking.Received.Clear(); platform.CloseRewarded(true, true); break;
+            case "rewarded earned": ads.ShowRewarded(null, "Shop"); platform.CloseRewarded(true, true); break;
             case "rewarded failed to display": platform.CloseRewarded(false, false); break;
             default: throw new ArgumentException(step);
         }
@@ -86,8 +87,11 @@ public sealed class MarketingSDKAdForwardingTests : IDisposable
         { "rewarded clicked", [], [] },
         {
             "rewarded earned",
-            ["LogRewardedAdRewardEarnedEvent " + Rewarded + " Shop", "LogRewardedAdLoadRequestedEvent " + Rewarded, "LogRewardedAdLoadedEvent " + Rewarded],
-            []
+            [
+                "LogRewardedAdShownEvent " + Rewarded + " Shop", "LogRewardedAdRewardEarnedEvent " + Rewarded + " Shop",
+                "LogRewardedAdLoadRequestedEvent " + Rewarded, "LogRewardedAdLoadedEvent " + Rewarded,
+            ],
+            ["TrackEvent rewarded-impression"]
         },
         {
             "rewarded failed to display",

@@ -310,6 +310,45 @@ public sealed class MarketingSDKStartupTests : IDisposable
         Assert.DoesNotContain(labels, l => l.Text.Contains(secret, StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void A_manager_s_message_is_shown_on_the_toast_panel_made_at_the_start()
+    {
+        var world = NewWorld(s => s.ShowInfoForUnavailableRewarded = true);
+        world.StoreConsent(ConsentStatus.Accepted);
+        world.Create();
+        world.Step(2);
+        world.Ads.MarkReady();
+        world.Ads.HasAd = false;
+
+        MarketingSDK.Ads.ShowRewarded(null, "Shop");
+        world.Step();
+
+        var toast = Assert.Single(world.World.RootObjects.Select(o => o.GetComponent<Tessaron.MarketingSDK.Core.UI.InfoDialogPanel>()).OfType<Tessaron.MarketingSDK.Core.UI.InfoDialogPanel>());
+        Assert.True(toast.IsInitialized);
+        Assert.Equal("No ads available yet", toast.infoMessageText!.Text);
+        Assert.True(toast.infoMessagePanel!.Alpha > 0f);
+    }
+
+    [Fact]
+    public void Without_a_toast_template_a_message_is_dropped_with_the_panel_s_error()
+    {
+        var world = NewWorld(s =>
+        {
+            s.ShowInfoForUnavailableRewarded = true;
+            s.InfoDialogPanelTemplate = null;
+        });
+        world.StoreConsent(ConsentStatus.Accepted);
+        world.Create();
+        world.Step(2);
+        world.Ads.MarkReady();
+        world.Ads.HasAd = false;
+
+        MarketingSDK.Ads.ShowRewarded(null, "Shop");
+
+        Assert.Equal("Info Dialog Panel not initialized. Canceling show info message request.", world.Errors.Last());
+        Assert.Equal(2, world.Errors.Count());
+    }
+
     private sealed class DelayedManager : ManagerBase
     {
         public DelayedManager(global::Platform.Component monoHandler, Settings settings, float delay) : base(monoHandler, settings) => InitializeDelay = delay;

@@ -19,6 +19,9 @@ public sealed partial class MarketingSDK : Component
     public const string Version = "1.1.6";
     public const string SettingsFileName = "MarketingSettings";
 
+    /// <summary>Rewarded missed opportunities are tracked at most once per this many seconds of game time.</summary>
+    public const float RewardedMissedOpportunityInterval = 5.0f;
+
     private readonly List<ManagerBase> _allManagers = [];
     private AdManager? _adManager;
     private AppTrackingManager? _appTrackingManager;
@@ -52,9 +55,6 @@ public sealed partial class MarketingSDK : Component
     }
 
     public bool IsConnectedToInternet => World.Network.IsReachable;
-
-    /// <summary>Rewarded missed opportunities are tracked at most once per this many seconds of game time.</summary>
-    public const float RewardedMissedOpportunityInterval = 5.0f;
 
     public bool CanTrackRewardedMissedOpportunity => Time.Time - _lastRewardedMissedOpportunityTime >= RewardedMissedOpportunityInterval;
 
