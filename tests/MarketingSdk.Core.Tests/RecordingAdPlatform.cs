@@ -8,7 +8,7 @@ namespace MarketingSdk.Core.Tests;
 /// An ad platform that answers loads at once, failing as many in a row as the test asks, writes down the
 /// game time of every load, and keeps a show open until the test closes it.
 /// </summary>
-public sealed class RecordingAdPlatform(Component monoHandler, Settings settings) : AdPlatformBase(monoHandler, settings)
+public class RecordingAdPlatform(Component monoHandler, Settings settings) : AdPlatformBase(monoHandler, settings)
 {
     public const string BannerUnit = "banner-unit";
     public const string InterstitialUnit = "interstitial-unit";
@@ -71,6 +71,12 @@ public sealed class RecordingAdPlatform(Component monoHandler, Settings settings
         if (HasAd) InterstitialShowed(InterstitialUnit);
         else InterstitialMissedOpportunity(InterstitialUnit);
     }
+
+    public void ClickBanner() => BannerClicked(BannerUnit);
+
+    public void ClickInterstitial() => InterstitialClicked(InterstitialUnit);
+
+    public void ClickRewarded() => RewardedClicked(RewardedUnit);
 
     public void CloseInterstitial(bool success) => InterstitialShowFinished(InterstitialUnit, success);
 

@@ -52,7 +52,14 @@ public sealed class ConsentCheck(Component monoHandler, Settings settings, HttpC
 
     private IEnumerator ConsentCheckRoutine()
     {
-        var request = HttpGetRequest.Send(client, options.Endpoint, options.Timeout, options.MaxBodyBytes);
+        if (options.Endpoint is not { } endpoint)
+        {
+            // The address itself stays out of the line: a geolocation service's address may carry its key.
+            SDKLog.Error("Geo location address is empty or not an absolute http or https address! Forcing GDPR consent panel!", nameof(ConsentCheckRoutine));
+            OnConsentRequired?.Invoke(ConsentRequirmentReason.NetworkError);
+            yield break;
+        }
+        var request = HttpGetRequest.Send(client, endpoint, options.Timeout, options.MaxBodyBytes);
         Request = request;
         yield return new WaitUntil(() => request.IsDone);
 
