@@ -24,6 +24,12 @@ internal static class ContentText
     /// <summary>A link the settings open (36).</summary>
     public const int Address = 200;
 
+    /// <summary>A short explanation on a card, about six lines at the label font (211).</summary>
+    public const int Paragraph = 300;
+
+    /// <summary>A page shown in the game, about sixteen lines of its card at the label font (499).</summary>
+    public const int Page = 800;
+
     /// <summary>Names only content refers to: materials, shaders, level files, colours, kinds, enum values (19).</summary>
     public const int Identifier = 64;
 
@@ -32,4 +38,8 @@ internal static class ContentText
         text.Length > maxLength ? $"is {text.Length} characters long, over the {maxLength} allowed"
         : FontCharacters.FirstMissing(text) is { } missing ? $"has {FontCharacters.Describe(missing)}, which the game's font cannot draw"
         : null;
+
+    /// <summary>As <see cref="Fault"/>, for a text whose line breaks start new paragraphs.</summary>
+    public static string? LinesFault(string text, int maxLength) =>
+        text.Length > maxLength ? Fault(text, maxLength) : text.Split('\n').Select(line => Fault(line, maxLength)).FirstOrDefault(fault => fault is not null);
 }
