@@ -27,7 +27,7 @@ internal static class ContentText
     /// <summary>A short explanation on a card, about six lines at the label font (211).</summary>
     public const int Paragraph = 300;
 
-    /// <summary>A page shown in the game, about sixteen lines of its card at the label font (499).</summary>
+    /// <summary>A page shown in the game, about sixteen lines of its card at the label font (519).</summary>
     public const int Page = 800;
 
     /// <summary>Names only content refers to: materials, shaders, level files, colours, kinds, enum values (19).</summary>
