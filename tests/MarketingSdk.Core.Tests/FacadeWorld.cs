@@ -34,6 +34,8 @@ public sealed partial class FacadeWorld : IDisposable
             PrivacyPolicyPanelTemplate = ConsentPanelTemplate(World),
             InfoDialogPanelTemplate = ToastTemplate(World),
             PageTextPanelTemplate = PageTextTemplate(World),
+            PrivacyPolicyTitle = "Privacy policy",
+            TermsOfUseTitle = "Terms of use",
         };
         configure?.Invoke(Settings);
         if (registerSettings) World.Assets.Register(MarketingSDK.SettingsFileName, Settings);

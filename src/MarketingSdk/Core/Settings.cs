@@ -67,10 +67,12 @@ public sealed class Settings
     /// <summary>Shows a page's text in the game when the page has no address or no browser starts.</summary>
     public GameObject? PageTextPanelTemplate;
 
-    /// <summary>The in-game text of the privacy policy: what is stored and what is sent where.</summary>
+    /// <summary>The in-game page of the privacy policy: what is stored and what is sent where.</summary>
+    public string PrivacyPolicyTitle = "";
     public string PrivacyPolicyText = "";
 
-    /// <summary>The in-game text of the terms of use.</summary>
+    /// <summary>The in-game page of the terms of use.</summary>
+    public string TermsOfUseTitle = "";
     public string TermsOfUseText = "";
 
     /// <summary>Where the HTTP remote-configuration platform fetches its JSON object; http or https only, empty for none.</summary>

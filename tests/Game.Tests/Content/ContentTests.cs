@@ -119,6 +119,8 @@ public class BrokenContentTests : IDisposable
         { "questions/Flags.json", "\"spokes\": 24", "\"spokes\": 2.5", "questions/Flags", "spokes: is not a whole number" },
         { "questions/Flags.json", "\"bars\": \"101\"", "\"bars\": \"121\"", "questions/Flags", "bars: must be up to six of 1 (a solid bar) and 0 (a broken one)" },
         { "levels/lists.json", "\"default/Level10\"", "\"default/Level99\"", "levels/lists", "levels: names 'levels/default/Level99', which does not exist" },
+        { "marketing-panels.json", "\"closeLabel\": \"CLOSE\",", "", "marketing-panels", "page.closeLabel: is missing" },
+        { "marketing-panels.json", "\"toast\": {", "\"toast\": { \"colour\": \"#000000\",", "marketing-panels", "toast.colour: is not a known field" },
         { "names.txt", "\n", "\nParty 🎉\n", "names", "line 2: has U+1F389 '🎉', which the game's font cannot draw" },
         { "names.txt", "\n", "\nBartholomew Fitzwilliam\n", "names", "line 2: is 23 characters long, over the 16 allowed" },
     };

@@ -22,7 +22,6 @@ public class MarketingSettingsContentTests
     [InlineData("AnalyticsPlatformTypeName", "[\"\"]", "AnalyticsPlatformTypeName[0]", "not a type name")]
     [InlineData("AnalyticsPlatformTypeName", "\"Tessaron.MarketingSDK.Dummy.Analytics.DummyAnalyticsPlatform\"", "AnalyticsPlatformTypeName", "not a list")]
     [InlineData("ShowDummyAdverts", "true", "ShowDummyAdverts", "not a known field")]
-    [InlineData("PrivacyPolicyText", "\" \"", "PrivacyPolicyText", "empty")]
     public void A_broken_marketing_settings_field_is_named_with_its_reason(string path, string value, string field, string reason)
     {
         var error = Assert.Throws<ContentException>(() => MarketingSettingsReader.Read(ShippedJson.With(File, path, value)));
@@ -52,6 +51,5 @@ public class MarketingSettingsContentTests
         Assert.False(settings.DiscardConsentPanel);
         Assert.True(WebAddress.TryParse(settings.GeoLocationURL, out _));
         Assert.All(typeof(SDKConfigs).GetFields(), field => Assert.Equal("", field.GetValue(settings.SDKConfigs)));
-        Assert.Contains("geolocation", settings.PrivacyPolicyText);
     }
 }

@@ -24,11 +24,14 @@ internal static class ContentText
     /// <summary>A link the settings open (36).</summary>
     public const int Address = 200;
 
-    /// <summary>A page of text shown in a panel, the only kind that may break lines ("\n"): about sixteen lines at the body size (641).</summary>
-    public const int Page = 1600;
-
     /// <summary>A key or identifier of an outside service (none shipped).</summary>
     public const int ServiceKey = 256;
+
+    /// <summary>A short explanation on a card, about six lines at the label font (211).</summary>
+    public const int Paragraph = 300;
+
+    /// <summary>A page shown in the game, about sixteen lines of its card at the label font (519).</summary>
+    public const int Page = 800;
 
     /// <summary>Names only content refers to: materials, shaders, level files, colours, kinds, enum values (19).</summary>
     public const int Identifier = 64;
@@ -36,6 +39,10 @@ internal static class ContentText
     /// <summary>Why <paramref name="text"/> cannot be shown, or null when it can.</summary>
     public static string? Fault(string text, int maxLength) =>
         text.Length > maxLength ? $"is {text.Length} characters long, over the {maxLength} allowed"
-        : FontCharacters.FirstMissing(maxLength >= Page ? text.Replace('\n', ' ') : text) is { } missing ? $"has {FontCharacters.Describe(missing)}, which the game's font cannot draw"
+        : FontCharacters.FirstMissing(text) is { } missing ? $"has {FontCharacters.Describe(missing)}, which the game's font cannot draw"
         : null;
+
+    /// <summary>As <see cref="Fault"/>, for a text whose line breaks start new paragraphs.</summary>
+    public static string? LinesFault(string text, int maxLength) =>
+        text.Length > maxLength ? Fault(text, maxLength) : text.Split('\n').Select(line => Fault(line, maxLength)).FirstOrDefault(fault => fault is not null);
 }

@@ -7,7 +7,7 @@ namespace Game.Authoring.Content;
 /// <summary>
 /// Everything a designer authors, loaded and checked: question lists per category and the list of all
 /// questions, the materials, the default and unlock levels in play order, the opponents' names and
-/// the arena's, the heads-up display's and the screens' layouts. Loading stops at the first fault with a <see cref="ContentException"/> naming file, field and reason.
+/// the arena's, the heads-up display's, the screens' and the marketing panels' layouts. Loading stops at the first fault with a <see cref="ContentException"/> naming file, field and reason.
 /// </summary>
 public sealed class GameContent
 {
@@ -20,8 +20,9 @@ public sealed class GameContent
         IReadOnlyDictionary<QuestionCategory, QuestionCategoryList> categories, QuestionCategoryList allQuestions,
         IReadOnlyDictionary<string, Material> materials, IReadOnlyList<GameSettings> levels, IReadOnlyList<GameSettings> unlockLevels,
         IReadOnlyList<string> names, GameTuning tuning, ArenaLayout? arena = null, HudLayout? hud = null, ScreensLayout? screens = null,
-        Tessaron.MarketingSDK.Core.Settings? marketing = null)
+        Tessaron.MarketingSDK.Core.Settings? marketing = null, MarketingPanelsLayout? marketingPanels = null)
     {
+        MarketingPanels = marketingPanels;
         Screens = screens;
         Marketing = marketing;
         Tuning = tuning;
@@ -62,6 +63,9 @@ public sealed class GameContent
     /// <summary>The marketing SDK's settings; always loaded from "MarketingSettings", absent only in content made up for tests.</summary>
     public Tessaron.MarketingSDK.Core.Settings? Marketing { get; }
 
+    /// <summary>The marketing SDK's consent panel, toast and page panel; always loaded from "marketing-panels", absent only in content made up for tests.</summary>
+    public MarketingPanelsLayout? MarketingPanels { get; }
+
     public int QuestionCount => AllQuestions.questions.Count;
 
     public static GameContent Load(ContentResources resources)
@@ -88,8 +92,9 @@ public sealed class GameContent
         var hud = HudLayoutReader.Read(resources.LoadText(HudLayout.File));
         var screens = ScreensLayoutReader.Read(resources.LoadText(ScreensLayout.File));
         var marketing = MarketingSettingsReader.Read(resources.LoadText(MarketingSettingsReader.File));
+        var marketingPanels = MarketingPanelsReader.Read(resources.LoadText(MarketingPanelsLayout.File));
         return new GameContent(categories, all, materials, levels, unlockLevels, ReadNames(resources), GameTuning.Read(resources.LoadText(GameTuning.File)),
-            arena, hud, screens, marketing);
+            arena, hud, screens, marketing, marketingPanels);
     }
 
     private static List<GameSettings> ReadLevels(ContentResources resources, JsonFields lists, string name, JsonFields defaults,

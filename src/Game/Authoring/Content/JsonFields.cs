@@ -65,6 +65,14 @@ internal sealed class JsonFields
         return ContentText.Fault(value, maxLength) is { } reason ? throw Fail(name, reason) : value;
     }
 
+    /// <summary>As <see cref="RequireString"/>, for a text of paragraphs split by line breaks.</summary>
+    public string RequireLines(string name, int maxLength)
+    {
+        var value = Require(name, JsonValueKind.String, "a text").GetString()!;
+        if (value.Trim().Length == 0) throw Fail(name, "is empty");
+        return ContentText.LinesFault(value, maxLength) is { } reason ? throw Fail(name, reason) : value;
+    }
+
     public string? OptionalString(string name) => Has(name) ? RequireString(name) : null;
 
     // Every number comes with the range a playable game respects, so no reader can take one unchecked.

@@ -49,6 +49,15 @@ internal static class LayoutFields
     /// <summary>An element drawn as a disc or a square picture, whose width and height agree.</summary>
     public static ElementRect RequireSquare(this JsonFields f, string name, bool onCanvas = false) => f.RequireElement(name).Square(onCanvas);
 
+    /// <summary>An on/off switch: its track's rectangle and a "knob" diameter no taller than the track.</summary>
+    public static SwitchLayout RequireSwitch(this JsonFields f, string name)
+    {
+        var element = f.RequireElement(name, "knob");
+        var track = element.Rect();
+        var knob = element.RequireFloat("knob", Length);
+        return knob <= track.Size.Y ? new SwitchLayout(track, knob) : throw element.Fail("knob", $"is taller than the switch ({JsonFields.Number(track.Size.Y)})");
+    }
+
     public static Insets RequireInsets(this JsonFields f, string name)
     {
         var margins = f.RequireFloatList(name, _inset);

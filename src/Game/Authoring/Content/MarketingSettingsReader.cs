@@ -22,7 +22,7 @@ internal static class MarketingSettingsReader
         f.RejectUnknown("SDKConfigs", "AnalyticsPlatformTypeName", "AdPlatformTypeName", "AppTrackingPlatformTypeName",
             "RemoteConfigPlatformTypeName", "SDKPlatformSetTypeName", "LogLevel", "AttributionEnvironment", "DiscardConsentPanel",
             "ShowDummyAds", "DiscardInterstitialCooldown", "InfoDialogVerticalPosition", "ShowInfoForUnavailableRewarded",
-            "GeoLocationURL", "RemoteConfigURL", "PrivacyPolicyText", "TermsOfUseText");
+            "GeoLocationURL", "RemoteConfigURL");
         return new Settings
         {
             SDKConfigs = ReadConfigs(f.RequireObject("SDKConfigs")),
@@ -40,8 +40,6 @@ internal static class MarketingSettingsReader
             ShowInfoForUnavailableRewarded = f.RequireBool("ShowInfoForUnavailableRewarded"),
             GeoLocationURL = Address(f, "GeoLocationURL", allowEmpty: false),
             RemoteConfigURL = Address(f, "RemoteConfigURL", allowEmpty: true),
-            PrivacyPolicyText = f.RequireString("PrivacyPolicyText", ContentText.Page),
-            TermsOfUseText = f.RequireString("TermsOfUseText", ContentText.Page),
         };
     }
 

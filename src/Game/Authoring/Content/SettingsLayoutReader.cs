@@ -15,11 +15,7 @@ internal static class SettingsLayoutReader
     private static SettingsElements Elements(JsonFields f)
     {
         f.RejectUnknown("card", "title", "vibration", "switch", "termsOfUse", "privacyPolicy", "close");
-        var toggle = f.RequireElement("switch", "knob");
-        var track = toggle.Rect();
-        var knob = toggle.RequireFloat("knob", LayoutFields.Length);
-        if (knob > track.Size.Y) throw toggle.Fail("knob", $"is taller than the switch ({JsonFields.Number(track.Size.Y)})");
-        return new SettingsElements(f.RequirePanel("card", onCanvas: true), f.RequireRect("title"), f.RequireRect("vibration"), new SwitchLayout(track, knob),
+        return new SettingsElements(f.RequirePanel("card", onCanvas: true), f.RequireRect("title"), f.RequireRect("vibration"), f.RequireSwitch("switch"),
             f.RequireRect("termsOfUse"), f.RequireRect("privacyPolicy"), f.RequireRect("close"));
     }
 

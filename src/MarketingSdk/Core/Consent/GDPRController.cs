@@ -13,8 +13,6 @@ namespace Tessaron.MarketingSDK.Core.GDPR;
 public sealed class GDPRController
 {
     public const string ConsentStatusPrefsKey = ConsentCheck.ConsentStatusPrefsKey;
-    public const string PrivacyPolicyTitle = "Privacy policy";
-    public const string TermsOfUseTitle = "Terms of use";
     public const string NoBrowserMessage = "Could not open a browser; showing the text here.";
 
     /// <summary>The configured geolocation endpoint (<see cref="Settings.GeoLocationURL"/>).</summary>
@@ -66,9 +64,9 @@ public sealed class GDPRController
 
     public void StartConsentCheck() => _check.StartConsentCheck();
 
-    public void OpenPrivacyPolicyPage() => OpenPage(Settings.SDKConfigs.PrivacyPolicyURL, PrivacyPolicyTitle, Settings.PrivacyPolicyText);
+    public void OpenPrivacyPolicyPage() => OpenPage(Settings.SDKConfigs.PrivacyPolicyURL, Settings.PrivacyPolicyTitle, Settings.PrivacyPolicyText);
 
-    public void OpenTermsOfUsePage() => OpenPage(Settings.SDKConfigs.TermsOfUseURL, TermsOfUseTitle, Settings.TermsOfUseText);
+    public void OpenTermsOfUsePage() => OpenPage(Settings.SDKConfigs.TermsOfUseURL, Settings.TermsOfUseTitle, Settings.TermsOfUseText);
 
     private void ConsentResultRequired(ConsentRequirmentReason reason)
     {
