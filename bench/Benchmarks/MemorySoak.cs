@@ -87,7 +87,7 @@ internal sealed class MemorySoak : IRunSchedule, IDisposable
         var exitCode = new GameWindow(options, new ConsoleLog()).Run(
             world =>
             {
-                var (manager, bot) = PlayScene.Build(world, content, options.Autoplay);
+                var (manager, bot) = PlayScene.Build(world, content, options);
                 world.Input.Source = new WindowSizedInput(bot!.Input);
                 controller = manager.gameplayController;
             },

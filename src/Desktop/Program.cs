@@ -60,7 +60,7 @@ static int Play(DesktopOptions options)
     if (options.Headless)
     {
         using var world = GameServices.CreateWorld(options, log, new SilentHaptics(), new BrowserUrlOpener(log));
-        var (manager, bot) = PlayScene.Build(world, content, options.Autoplay);
+        var (manager, bot) = PlayScene.Build(world, content, options);
         if (bot is not null) world.Input.Source = bot.Input;
         if (options.Levels is { } levels)
         {
@@ -87,7 +87,7 @@ static int Play(DesktopOptions options)
             DemoScene.Build(world, (content.Screens ?? throw new InvalidOperationException("The content has no screens.")).Gameplay.Elements);
             return;
         }
-        var (_, bot) = PlayScene.Build(world, content, options.Autoplay);
+        var (_, bot) = PlayScene.Build(world, content, options);
         if (options.DebugPanel) Game.Debug.DebugPanelOpener.Add(world);
         // The bot's finger replaces the mouse, so a player's clicks cannot interfere with it.
         if (bot is not null) world.Input.Source = new WindowSizedInput(bot.Input);

@@ -84,7 +84,7 @@ public class HostileProgressTests
         var log = new MemoryLog();
         using (var world = new World(new WorldOptions { Seed = 2, Store = new FileKeyValueStore(folder.Progress, log), Log = log }))
         {
-            var (manager, bot) = PlayScene.Build(world, _content.Value, 1f);
+            var (manager, bot) = PlayScene.Build(world, _content.Value, new DesktopOptions { Autoplay = 1f });
             world.Input.Source = bot!.Input;
             var played = LevelRunner.Run(world, manager.gameplayController!, 1, new StringWriter(), maxSecondsPerLevel: 600f);
             Assert.Single(played);

@@ -28,7 +28,7 @@ public class LevelRunnerTests
     public void A_level_that_does_not_end_in_time_ends_the_run_at_that_level_instead_of_the_whole_budget()
     {
         using var world = new World(new WorldOptions { Seed = 1, Store = new MemoryKeyValueStore() });
-        var (manager, _) = PlayScene.Build(world, _content.Value, autoplay: null);   // nobody presses Start: the first level never ends
+        var (manager, _) = PlayScene.Build(world, _content.Value, new DesktopOptions());   // nobody presses Start: the first level never ends
 
         var results = LevelRunner.Run(world, manager.gameplayController!, levels: 3, new StringWriter(), maxSecondsPerLevel: 20f);
 
@@ -43,7 +43,7 @@ public class LevelRunnerTests
     private static (IReadOnlyList<LevelResult> Results, List<string> Lines) Play(int seed, int levels)
     {
         using var world = new World(new WorldOptions { Seed = seed, Store = new MemoryKeyValueStore() });
-        var (manager, bot) = PlayScene.Build(world, _content.Value, 0.7f);
+        var (manager, bot) = PlayScene.Build(world, _content.Value, new DesktopOptions { Autoplay = 0.7f });
         world.Input.Source = bot!.Input;
         var output = new StringWriter();
         var results = LevelRunner.Run(world, manager.gameplayController!, levels, output);

@@ -1,6 +1,7 @@
 using Desktop.Startup;
 using Desktop.Tests.Support;
 using Raylib_cs;
+using Tests.Shared;
 
 namespace Desktop.Tests;
 
@@ -62,6 +63,7 @@ public class WindowScreenshotTests
         var gameplay = LayoutProbe.Screens.Gameplay.Elements;
         var finish = LayoutProbe.Screens.Finish.Elements;
         var unlockCard = canvas.Place(finish.UnlockCard.Rect);
+        var consent = LayoutProbe.MarketingPanels.Consent.Elements;
         var done = Spot(probe.Pixel(canvas.Place(finish.Done), 0.1f, 0.6f), colours.Action, "continue button");
         return new()
         {
@@ -76,6 +78,9 @@ public class WindowScreenshotTests
             ["6-win"] = [done, Spot(probe.Pixel(unlockCard, unlockCard.FreeLeft(finish.UnlockCaption, finish.Icon, finish.Category, finish.BarTrack.Rect), 0.5f),
                 colours.Panel, "unlock card")],
             ["6-loss"] = [done],
+            ["0-consent"] = [Spot(probe.Pixel(canvas.Place(consent.Card.Rect).Place(consent.Accept), 0.1f, 0.6f), colours.Action, "accept button")],
+            // The test advert: a dark backdrop round a white card whose stand-in picture has the game's sky.
+            ["7-advert"] = [Spot(probe.Pixel(canvas, 0.005f, 0.995f), colours.Ink, "backdrop"), Spot(probe.Pixel(canvas, 0.15f, 0.55f), colours.Background, "advert picture")],
         };
     }
 
@@ -93,29 +98,70 @@ public class WindowScreenshotTests
             var (exitCode, output) = RunWith(new() { ["XDG_DATA_HOME"] = playerData }, "--tour", pictures, "--low");
             Assert.True(exitCode == 0, output);
 
-            var written = Directory.GetFiles(pictures).Select(f => Path.GetFileNameWithoutExtension(f)!).Order().ToArray();
+            // Online, the consent check finds nobody at its loopback address and asks for consent first.
+            var written = Written(pictures).Where(name => name != "0-consent").ToArray();
             Assert.Equal(6, written.Length);
             Assert.Equal(["1-loading", "2-menu", "3-settings", "4-matching", "5-gameplay"], written[..5]);
             Assert.Contains(written[5], new[] { "6-win", "6-loss" });
-            var spots = TourSpots(new LayoutProbe(540, 960));
-            foreach (var name in written)
-            {
-                var image = Raylib.LoadImage(Path.Combine(pictures, name + ".png"));
-                try
-                {
-                    Assert.Equal((540, 960), (image.Width, image.Height));
-                    foreach (var (x, y, colour, what) in spots[name]) AssertNear(colour, Raylib.GetImageColor(image, x, y), $"{name}: {what} at ({x}, {y})");
-                }
-                finally
-                {
-                    Raylib.UnloadImage(image);
-                }
-            }
+            AssertTourSpots(pictures);
             Assert.False(Directory.Exists(playerData), "the tour wrote into the player's data folder");
         }
         finally
         {
             if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [SkippableFact]
+    public void With_test_adverts_the_tour_pictures_the_consent_panel_for_a_listed_country_and_the_advert_after_the_level()
+    {
+        WindowTests.RequireDisplay();
+        using var server = new LoopbackGeoServer(200, "{\"countryCode\":\"DE\"}");
+        var folder = Path.Combine(Path.GetTempPath(), "crowdquiz-tests", Guid.NewGuid().ToString("N"));
+        try
+        {
+            var (exitCode, output) = Run("--tour", folder, "--low", "--dummy-ads", "--geolocation-url", server.Url.AbsoluteUri);
+            Assert.True(exitCode == 0, output);
+
+            var written = Written(folder);
+            if (new Platform.Services.SystemNetworkReachability().IsReachable)
+            {
+                Assert.Equal(1, server.Requests);
+                Assert.Equal("0-consent", written[0]);
+                Assert.Equal("7-advert", written[^1]);
+                Assert.Equal(8, written.Length);
+            }
+            else
+            {
+                // Offline the consent check never starts, so neither the panel nor the ads that wait on it appear.
+                Assert.Equal(0, server.Requests);
+                Assert.Equal(6, written.Length);
+            }
+            AssertTourSpots(folder);
+        }
+        finally
+        {
+            if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    private static string[] Written(string folder) => Directory.GetFiles(folder).Select(f => Path.GetFileNameWithoutExtension(f)!).Order().ToArray();
+
+    private static void AssertTourSpots(string folder)
+    {
+        var spots = TourSpots(new LayoutProbe(540, 960));
+        foreach (var name in Written(folder))
+        {
+            var image = Raylib.LoadImage(Path.Combine(folder, name + ".png"));
+            try
+            {
+                Assert.Equal((540, 960), (image.Width, image.Height));
+                foreach (var (x, y, colour, what) in spots[name]) AssertNear(colour, Raylib.GetImageColor(image, x, y), $"{name}: {what} at ({x}, {y})");
+            }
+            finally
+            {
+                Raylib.UnloadImage(image);
+            }
         }
     }
 

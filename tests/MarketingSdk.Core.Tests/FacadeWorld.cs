@@ -1,3 +1,4 @@
+using Tests.Shared;
 using System.Diagnostics;
 using System.Text.RegularExpressions;
 using Platform;

@@ -1,3 +1,4 @@
+using Tests.Shared;
 using Platform.Services;
 using Platform.UI;
 using Tessaron.MarketingSDK.Core;

@@ -1,3 +1,4 @@
+using Tests.Shared;
 using Platform.Services;
 using Tessaron.MarketingSDK.Core;
 using Tessaron.MarketingSDK.Core.GDPR;

@@ -9,6 +9,7 @@ using Desktop.UI;
 using Platform;
 using Platform.Services;
 using Raylib_cs;
+using Tessaron.MarketingSDK.Core;
 
 namespace Desktop.App;
 
@@ -83,6 +84,7 @@ public sealed class GameWindow(DesktopOptions options, ILog log)
             var paused = !fullSpeed && focus.ShouldPause(Raylib.IsWindowMinimized(), Raylib.IsWindowFocused());
             // A window put away may never come back (closed from the taskbar, the session ends): save on the way out.
             if (paused && !wasPaused) world.Store.Flush();
+            if (paused != wasPaused && MarketingSDK.HasInstance) MarketingSDK.Current.OnApplicationPause(paused);
             wasPaused = paused;
             if (paused) presenter.Run(world);
             else world.Step(fullSpeed ? HeadlessRunner.FrameSeconds : Raylib.GetFrameTime());

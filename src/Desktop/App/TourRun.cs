@@ -18,7 +18,7 @@ public static class TourRun
             if (scratch is not null) tour = tour with { DataDirectory = scratch };
             var exitCode = new GameWindow(tour, log).Run(world =>
             {
-                var (_, bot) = PlayScene.Build(world, content, tour.Autoplay, tour: true);
+                var (_, bot) = PlayScene.Build(world, content, tour, tour: true);
                 world.Input.Source = new WindowSizedInput(bot!.Input);
             });
             if (exitCode == 0) log.Info($"Tour pictures written to {Path.GetFullPath(tour.TourDirectory!)}.");

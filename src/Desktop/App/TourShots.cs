@@ -4,8 +4,9 @@ using Platform;
 namespace Desktop.App;
 
 /// <summary>
-/// The pictures of <c>--tour DIR</c>: one per screen, named in the order met ("1-loading.png" …
-/// "6-win.png" or "6-loss.png"), taken on the frames the game's <see cref="ScreenTour"/> names.
+/// The pictures of <c>--tour DIR</c>: one per screen, numbered in the order of the tour ("1-loading.png" …
+/// "6-win.png" or "6-loss.png", with "0-consent.png" and "7-advert.png" when the marketing SDK shows
+/// them), taken on the frames the game's <see cref="ScreenTour"/> names.
 /// </summary>
 internal sealed class TourShots(string folder, ScreenTour tour) : IRunSchedule
 {
@@ -16,13 +17,13 @@ internal sealed class TourShots(string folder, ScreenTour tour) : IRunSchedule
 
     public bool FullSpeed => true;
 
-    public bool IsDone => tour.IsComplete && _written == ScreenTour.Names.Count;
+    public bool IsDone => tour.IsComplete && _written == tour.ShotsNamed;
 
     public string? DueShot(int presented)
     {
         if (tour.TakeDueShot() is not { } name) return null;
         _written++;
-        return Path.Combine(folder, $"{_written}-{name}.png");
+        return Path.Combine(folder, $"{ScreenTour.NumberOf(name)}-{name}.png");
     }
 
     public string? GiveUpReason(World world) => world.Time.UnscaledTime > MaxSeconds

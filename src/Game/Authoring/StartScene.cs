@@ -4,17 +4,21 @@ using Platform;
 namespace Game.Authoring;
 
 /// <summary>
-/// Builds the objects that live for the whole process: the game manager with its level controller, both
+/// Builds the objects that live for the whole process: the marketing SDK, the game manager with its level controller, both
 /// sides' upgrades, the frame-rate test, the heads-up canvas with the coin counter and the jokers. The level controller
 /// holds the level lists and the level template; it builds the first level on its first frame.
 /// </summary>
 public static class StartScene
 {
-    public sealed record Services(IAdManager? Ads = null, IRemoteConfigManager? RemoteConfig = null, IFrameRateTest? FrameRateTest = null);
+    /// <param name="FrameRateTest">Replaces the frame-rate test.</param>
+    /// <param name="ConfigureMarketing">Changes this run's copy of the marketing settings before the SDK starts (options of the command line, tests).</param>
+    public sealed record Services(IFrameRateTest? FrameRateTest = null, Action<Tessaron.MarketingSDK.Core.Settings>? ConfigureMarketing = null);
 
     public static GameManager Build(World world, GameContent content, Services? services = null)
     {
         StoredProgressRules.Repair(world.Store, world.Log);
+        // The SDK comes first: the loading screen asks it for the remote values from its first frame on.
+        if (content.Marketing is { } marketing) Marketing.MarketingSdkBuilder.Build(world, content, marketing, services?.ConfigureMarketing);
         var root = world.CreateObject("Game");
         // Built inactive so that every reference is in place before anything wakes.
         root.SetActive(false);
@@ -29,9 +33,6 @@ public static class StartScene
 
         var manager = root.AddComponent<GameManager>();
         manager.gameplayController = controller;
-        manager.adManager = services?.Ads;
-        // Until the SDK arrives, loading waits on a stand-in that reports the values fetched after 1 s.
-        manager.remoteConfigManager = services?.RemoteConfig ?? (content.Screens is null ? null : root.AddComponent<StandInRemoteConfigManager>());
         manager.dynamicSettings = services?.FrameRateTest ?? root.AddComponent<DynamicSettings>();
         root.SetActive(true);
         // Before the first frame builds the first level: the jokers must see its user side created.

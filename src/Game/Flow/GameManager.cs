@@ -1,6 +1,7 @@
 using System.Globalization;
 using Platform;
 using Platform.Services;
+using Tessaron.MarketingSDK.Core;
 
 namespace Game;
 
@@ -15,10 +16,6 @@ public sealed class GameManager : Component
 
     /// <summary>The frame-rate test; optional until the test is part of the start scene.</summary>
     public IFrameRateTest? dynamicSettings;
-
-    public IAdManager? adManager;
-
-    public IRemoteConfigManager? remoteConfigManager;
 
     /// <summary>The running world's game manager.</summary>
     public static GameManager Instance => World.Current.Local<Registration>().manager
@@ -71,8 +68,12 @@ public sealed class GameManager : Component
     public void InitializeAfterLoading()
     {
         World.Time.TargetFrameRate = RemoteConfigs.TargetFrameRate;
-        remoteConfigManager?.SetLoadingCompleted();
-        adManager?.SetInterstitialCooldown(RemoteConfigs.InterstitialCooldown);
+        // A game built without the SDK (content made up for tests) has nobody to tell.
+        if (MarketingSDK.HasInstance)
+        {
+            MarketingSDK.RemoteConfig.SetLoadingCompleted();
+            MarketingSDK.Ads.SetInterstitialCooldown(RemoteConfigs.InterstitialCooldown);
+        }
         dynamicSettings?.Initialize(RemoteConfigs.PerformanceMinFPS, 0f);
         ChangeCurrentGameState(GameState.Menu);
     }
@@ -88,7 +89,7 @@ public sealed class GameManager : Component
 
     public void FullyFinishGameplay()
     {
-        adManager?.ShowInterstitial();
+        if (MarketingSDK.HasInstance) MarketingSDK.Ads.ShowInterstitial(null);
         Controller.CreateLevel();
         ChangeCurrentGameState(GameState.Menu);
         // The coins of the level's last flights are in by now; keep them before the player moves on.

@@ -1,9 +1,10 @@
 using Game;
 using Platform;
 using Platform.UI;
+using Tessaron.MarketingSDK.Core;
 
 /// <summary>
-/// The settings card over the menu: the vibration switch and the two link buttons. Shown and hidden only
+/// The settings card over the menu: the vibration switch and the two page buttons. Shown and hidden only
 /// through its canvas group; opening it never writes the vibration setting, only the player's switching does.
 /// </summary>
 public sealed class SettingsPopup : Component
@@ -12,10 +13,6 @@ public sealed class SettingsPopup : Component
     public Button? termsOfUseButton;
     public Button? privacyPolicyButton;
     public Toggle? vibrationToggle;
-
-    /// <summary>Where the two link buttons lead; http(s) addresses opened in the browser.</summary>
-    public string termsOfUseUrl = "";
-    public string privacyPolicyUrl = "";
 
     private CanvasGroup? _canvasGroup;
 
@@ -55,10 +52,16 @@ public sealed class SettingsPopup : Component
 
     public void CloseButtonClicked() => Hide();
 
-    /// <summary>The consent controller that decides these pages arrives with the SDK; until then the addresses open directly.</summary>
-    public void TermsOfUseButtonClicked() => World.Urls.Open(termsOfUseUrl);
+    /// <summary>The consent controller knows the pages: in the browser when they have an address, else in the game.</summary>
+    public void TermsOfUseButtonClicked()
+    {
+        if (MarketingSDK.HasInstance) MarketingSDK.GDPRController.OpenTermsOfUsePage();
+    }
 
-    public void PrivacyPolicyButtonClicked() => World.Urls.Open(privacyPolicyUrl);
+    public void PrivacyPolicyButtonClicked()
+    {
+        if (MarketingSDK.HasInstance) MarketingSDK.GDPRController.OpenPrivacyPolicyPage();
+    }
 
     public void VibrationToggleValueChanged(bool value)
     {

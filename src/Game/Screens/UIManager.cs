@@ -1,6 +1,7 @@
 using Game;
 using Platform;
 using Platform.UI;
+using Tessaron.MarketingSDK.Core;
 using UI.Panels;
 
 namespace UI;
@@ -86,8 +87,8 @@ public sealed class UIManager : Component
         foreach (var panel in allPanels) panel.Initialize(Manager);
     }
 
-    /// <summary>A game without a remote-configuration manager has nothing to wait for.</summary>
-    private bool IsRemoteFetched => Manager.remoteConfigManager?.IsFetched ?? true;
+    /// <summary>A game without the marketing SDK has no remote values to wait for.</summary>
+    private static bool IsRemoteFetched => !MarketingSDK.HasInstance || MarketingSDK.RemoteConfig.IsRemoteFetched;
 
     private GameManager Manager => gameManager ?? throw new InvalidOperationException("The screen manager has no game manager.");
 

@@ -1,13 +1,17 @@
 using Platform;
+using Tessaron.MarketingSDK.Core;
+using Tessaron.MarketingSDK.Core.UI;
 using UI;
 
 namespace Game;
 
 /// <summary>
 /// Says when each screen of one played level is worth a picture: loading, menu, settings popup, matching,
-/// gameplay, and the win or loss screen. It only watches; the autoplay bot and its screen tapper (with
-/// the settings visit) play the level. A recorder takes <see cref="TakeDueShot"/> on the frame it is due.
-/// Times are seconds of unscaled time since the screen appeared, chosen so each screen has settled.
+/// gameplay, and the win or loss screen; and, when the marketing SDK lays them over the game, its consent
+/// panel (the screens wait until it is answered) and the test advert after the level (the tour then ends
+/// with it). It only watches; the autoplay bot and its screen tapper (with the settings visit) play the
+/// level. A recorder takes <see cref="TakeDueShot"/> on the frame it is due. Times are seconds of unscaled
+/// time since the screen appeared, chosen so each screen has settled.
 /// </summary>
 public sealed class ScreenTour : Component
 {
@@ -17,6 +21,8 @@ public sealed class ScreenTour : Component
     public float matchingSeconds = 5f;
     public float gameplaySeconds = 8f;
     public float finishSeconds = 2f;
+    public float overlaySeconds = 1f;
+    public float overlayGoneSeconds = 0.2f;
 
     public UIManager? screens;
 
@@ -25,12 +31,32 @@ public sealed class ScreenTour : Component
     private float _inSettings;
     private int _taken;
     private string? _due;
+    private float _inConsent;
+    private float _sinceConsent = float.MaxValue;
+    private float _inAdvert;
+    private bool _consentTaken;
+    private bool _advertTaken;
 
     /// <summary>The screens in the order the tour meets them; a finish picture is named after its outcome.</summary>
     public static readonly IReadOnlyList<string> Names = ["loading", "menu", "settings", "matching", "gameplay", "finish"];
 
-    /// <summary>Every screen has been named once.</summary>
-    public bool IsComplete => _taken == Names.Count;
+    public const string ConsentShot = "consent";
+    public const string AdvertShot = "advert";
+
+    /// <summary>Every screen has been named once, and the test advert after the level when one is due to show.</summary>
+    public bool IsComplete => _taken == Names.Count && (_advertTaken || !AdvertExpected);
+
+    /// <summary>Pictures named so far.</summary>
+    public int ShotsNamed => _taken + (_consentTaken ? 1 : 0) + (_advertTaken ? 1 : 0);
+
+    /// <summary>Where a picture stands in the tour: the consent panel 0, the screens from 1 in order, the advert last.</summary>
+    public static int NumberOf(string shot) => shot switch
+    {
+        ConsentShot => 0,
+        AdvertShot => Names.Count + 1,
+        "win" or "loss" => Names.Count,
+        _ => Names.ToList().IndexOf(shot) + 1,
+    };
 
     /// <summary>Name of the screen to capture in this frame, once; null when none is due.</summary>
     public string? TakeDueShot()
@@ -48,15 +74,18 @@ public sealed class ScreenTour : Component
     {
         _due = null;
         if (IsComplete || !GameManager.HasInstance) return;
+        var delta = Time.UnscaledDeltaTime;
+        if (TakeOverlay(delta)) return;
         var state = GameManager.Instance.CurrentGameState;
         if (state != _state)
         {
             _state = state;
             _inState = 0f;
         }
-        var delta = Time.UnscaledDeltaTime;
         _inState += delta;
         _inSettings = screens?.menuPanel?.settingsPopup?.IsShown == true ? _inSettings + delta : 0f;
+        // An answered panel is still drawn in the frame it goes; the screen behind is pictured a moment later.
+        if (_taken == Names.Count || _sinceConsent < overlayGoneSeconds) return;
         var name = Names[_taken];
         if (!IsDue(name)) return;
         _taken++;
@@ -72,6 +101,22 @@ public sealed class ScreenTour : Component
         "gameplay" => _state == GameState.Gameplay && _inState >= gameplaySeconds,
         _ => _state is GameState.Finish or GameState.FinishFail && _inState >= finishSeconds,
     };
+
+    /// <summary>Names the consent panel or the advert once each has been up a moment; true when one is named now.</summary>
+    private bool TakeOverlay(float delta)
+    {
+        if (!MarketingSDK.HasInstance) return false;
+        var consentShown = MarketingSDK.GDPRController.privacyPolicyPanelInstance is not null;
+        _inConsent = consentShown ? _inConsent + delta : 0f;
+        _sinceConsent = consentShown ? 0f : _sinceConsent + delta;
+        _inAdvert = _advertTaken || World.FindFirst<DummyInterstitialAd>() is null ? 0f : _inAdvert + delta;
+        if (!_consentTaken && _inConsent >= overlaySeconds) (_consentTaken, _due) = (true, ConsentShot);
+        else if (_inAdvert >= overlaySeconds) (_advertTaken, _due) = (true, AdvertShot);
+        return _due is not null;
+    }
+
+    // The dummy shows its advert after the level only when test adverts are on and the ads could start.
+    private static bool AdvertExpected => MarketingSDK.HasInstance && MarketingSDK.Settings?.ShowDummyAds == true && MarketingSDK.Ads.IsInitialized;
 
     private static string FinishName(GameState state) => state == GameState.Finish ? "win" : "loss";
 }

@@ -3,6 +3,7 @@ using Tessaron.MarketingSDK.Core.Ads;
 using Tessaron.MarketingSDK.Core.Analytics;
 using Tessaron.MarketingSDK.Core.AppTracking;
 using Tessaron.MarketingSDK.Core.GDPR;
+using Tessaron.MarketingSDK.Core.Native;
 using Tessaron.MarketingSDK.Core.RemoteConfig;
 
 namespace Tessaron.MarketingSDK.Core;
@@ -28,6 +29,11 @@ public sealed partial class MarketingSDK
     public static RemoteConfigManager RemoteConfig => Instance.RemoteConfigManager;
 
     public static GDPRController GDPRController => Instance.Consent;
+
+    public static NativeController Native => Instance._nativeController!;
+
+    /// <summary>The registered component, for the window that reports focus changes to <see cref="OnApplicationPause"/>.</summary>
+    public static MarketingSDK Current => Instance;
 
     private static MarketingSDK Instance => State.instance
         ?? throw new InvalidOperationException("No Marketing SDK component is registered in this world; check HasInstance first.");

@@ -5,6 +5,7 @@ using Tessaron.MarketingSDK.Core.Ads;
 using Tessaron.MarketingSDK.Core.Analytics;
 using Tessaron.MarketingSDK.Core.AppTracking;
 using Tessaron.MarketingSDK.Core.GDPR;
+using Tessaron.MarketingSDK.Core.Native;
 using Tessaron.MarketingSDK.Core.RemoteConfig;
 using Tessaron.MarketingSDK.Core.UI;
 
@@ -34,6 +35,7 @@ public sealed partial class MarketingSDK
         }
         Registration.instance = this;
 
+        _nativeController = new NativeController(this);
         _gdprController = new GDPRController(this, settings);
         _appTrackingManager = Add(new AppTrackingManager(this, settings));
         _adManager = Add(new AdManager(this, settings));
@@ -80,12 +82,13 @@ public sealed partial class MarketingSDK
     {
         var settings = FindSettings(World)!;
         var template = settings.InfoDialogPanelTemplate;
-        if (template?.GetComponent<InfoDialogPanel>() is null)
+        // The panel may sit below the template's root (a canvas cannot anchor itself).
+        if (template?.GetComponentInChildren<InfoDialogPanel>(includeInactive: true) is null)
         {
             SDKLog.Error("No toast panel template with an InfoDialogPanel is set; messages to the user are dropped.", nameof(CreateInfoDialogPanel));
             return;
         }
-        _infoDialogPanel = World.Instantiate(template).GetComponent<InfoDialogPanel>()!;
+        _infoDialogPanel = World.Instantiate(template).GetComponentInChildren<InfoDialogPanel>(includeInactive: true)!;
         _infoDialogPanel.Initialize(settings);
     }
 

@@ -3,6 +3,7 @@ using Tessaron.MarketingSDK.Core.Ads;
 using Tessaron.MarketingSDK.Core.Analytics;
 using Tessaron.MarketingSDK.Core.AppTracking;
 using Tessaron.MarketingSDK.Core.GDPR;
+using Tessaron.MarketingSDK.Core.Native;
 using Tessaron.MarketingSDK.Core.RemoteConfig;
 using Tessaron.MarketingSDK.Core.UI;
 
@@ -27,6 +28,7 @@ public sealed partial class MarketingSDK : Component
     private AppTrackingManager? _appTrackingManager;
     private AnalyticsManager? _analyticsManager;
     private RemoteConfigManager? _remoteConfigManager;
+    private NativeController? _nativeController;
     private GDPRController? _gdprController;
     private InfoDialogPanel? _infoDialogPanel;
     private StoredSessionData? _sessionData;

@@ -33,4 +33,6 @@ public sealed class SDKConfigs
     public string CloudProjectId = "";
     public string PrivacyPolicyURL = "";
     public string TermsOfUseURL = "";
+
+    public SDKConfigs Copy() => (SDKConfigs)MemberwiseClone();
 }

@@ -77,4 +77,16 @@ public sealed class Settings
 
     /// <summary>Where the HTTP remote-configuration platform fetches its JSON object; http or https only, empty for none.</summary>
     public string RemoteConfigURL = "";
+
+    /// <summary>
+    /// A copy to fill in for one run (templates, overrides) without touching the loaded original; the
+    /// identifiers and the platform list are copied too, the templates are shared.
+    /// </summary>
+    public Settings Copy()
+    {
+        var copy = (Settings)MemberwiseClone();
+        copy.SDKConfigs = SDKConfigs.Copy();
+        copy.AnalyticsPlatformTypeName = [.. AnalyticsPlatformTypeName];
+        return copy;
+    }
 }

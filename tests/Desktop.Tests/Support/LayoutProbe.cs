@@ -17,6 +17,8 @@ internal sealed class LayoutProbe(int width, int height)
 
     public static HudLayout Hud => Content.Hud!;
 
+    public static MarketingPanelsLayout MarketingPanels => Content.MarketingPanels!;
+
     /// <summary>The whole canvas, the parent of every screen's top elements.</summary>
     public static readonly CanvasArea Canvas = new(Vector2.Zero, Platform.UI.Canvas.DefaultReferenceResolution);
 

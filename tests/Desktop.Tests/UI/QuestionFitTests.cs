@@ -26,7 +26,7 @@ public class QuestionFitTests
         using var window = RaylibWindow.Open(540, 960);
         var content = GameContent.Load(new ContentResources(ContentResources.DefaultRoot()));
         using var world = new World(new WorldOptions { Seed = 1, Store = new MemoryKeyValueStore() });
-        PlayScene.Build(world, content, autoplay: null);
+        PlayScene.Build(world, content, new DesktopOptions());
         var label = QuestionLabel(world);
         var rect = label.RectTransform.Rect;
         var measurer = new FontMeasurer(window.Fonts);

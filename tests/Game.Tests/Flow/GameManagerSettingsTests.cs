@@ -1,5 +1,6 @@
 using Game.Authoring;
 using Game.Tests.Support;
+using Tessaron.MarketingSDK.Core;
 
 namespace Game.Tests.Flow;
 
@@ -68,15 +69,21 @@ public class GameManagerSettingsTests
     }
 
     [Fact]
-    public void Leaving_the_finish_screen_asks_for_an_interstitial_and_loading_sets_the_cooldown()
+    public void Loading_sets_the_sdk_s_interstitial_cooldown_and_leaving_the_finish_screen_shows_one()
     {
-        var ads = new FakeAds();
-        using var game = new GameFixture(services: new StartScene.Services(Ads: ads));
-        game.Step();
+        // Consent is settled and the device online, so the ad manager is ready one frame after the first.
+        using var game = new GameFixture(withMarketing: true, online: true, services: new StartScene.Services(ConfigureMarketing: s => s.DiscardConsentPanel = true));
+        game.Step(3);
+        Assert.True(MarketingSDK.Ads.IsInitialized);
+        RemoteConfigs.InterstitialCooldown = 20;
         game.Manager.InitializeAfterLoading();
+        Assert.Equal(20f, MarketingSDK.Ads.InterstitialCooldown);
+        Assert.True(MarketingSDK.Ads.InterstitialCooldownLeft < 0f);
+
         game.Manager.FullyFinishGameplay();
-        Assert.Equal(30f, ads.Cooldown);
-        Assert.Equal(1, ads.Shown);
+
+        // The dummy shows and closes at once, which restarts the cooldown.
+        Assert.InRange(MarketingSDK.Ads.InterstitialCooldownLeft, 19.9f, 20f);
     }
 
     private sealed class FakeFrameRateTest : IFrameRateTest
@@ -88,16 +95,5 @@ public class GameManagerSettingsTests
         public void Initialize(int minRequiredFPS, float testDuration) => Initialized = (minRequiredFPS, testDuration);
 
         public void Finish(bool passed) => OnTestFinished?.Invoke(passed);
-    }
-
-    private sealed class FakeAds : IAdManager
-    {
-        public int Shown { get; private set; }
-
-        public float Cooldown { get; private set; }
-
-        public void ShowInterstitial(Action? onFinished = null) => Shown++;
-
-        public void SetInterstitialCooldown(float seconds) => Cooldown = seconds;
     }
 }

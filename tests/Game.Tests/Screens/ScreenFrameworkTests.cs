@@ -1,52 +1,43 @@
 using Game.Authoring;
+using Game.Tests.Marketing;
+using Tessaron.MarketingSDK.Core;
+using Tessaron.MarketingSDK.Core.RemoteConfig;
 using UI;
 
 namespace Game.Tests.Screens;
 
 public sealed class ScreenFrameworkTests
 {
-    private sealed class NeverFetched : IRemoteConfigManager
-    {
-        public bool IsFetched => false;
-
-        public void SetLoadingCompleted() { }
-    }
-
-    private sealed class AlwaysFetched : IRemoteConfigManager
-    {
-        public bool IsFetched => true;
-
-        public void SetLoadingCompleted() { }
-    }
-
     [Theory]
     [InlineData(true, 3f)]
     [InlineData(false, 6f)]
     public void Loading_lasts_3_s_when_the_remote_values_are_in_and_6_s_when_not(bool fetched, float seconds)
     {
-        IRemoteConfigManager remote = fetched ? new AlwaysFetched() : new NeverFetched();
-        using var game = new ScreenGame(services: new StartScene.Services(RemoteConfig: remote));
+        // The shipped dummy reports its values 1 s after the SDK starts; a service that never answers leaves them unfetched.
+        var services = fetched ? null : new StartScene.Services(ConfigureMarketing: s => s.RemoteConfigPlatformTypeName = typeof(NeverFetchingRemoteConfigPlatform).FullName!);
+        using var game = new ScreenGame(services: services);
         game.Step();
         Assert.Equal(GameState.Loading, game.State);
         game.StepSeconds(seconds - 0.1f);
         Assert.Equal(GameState.Loading, game.State);
         game.StepSeconds(0.2f);
         Assert.Equal(GameState.Menu, game.State);
+        Assert.Equal(fetched, MarketingSDK.RemoteConfig.IsRemoteFetched);
         Assert.All(game.Screens.allPanels, p => Assert.Same(game.Manager, p.GameManager));
     }
 
     [Fact]
-    public void The_stand_in_reports_fetched_after_1_s_so_loading_ends_after_the_first_wait()
+    public void The_sdk_has_the_values_1_s_after_start_and_hears_when_loading_completed()
     {
         using var game = new ScreenGame();
-        var standIn = Assert.IsType<StandInRemoteConfigManager>(game.Manager.remoteConfigManager);
         game.StepSeconds(0.9f);
-        Assert.False(standIn.IsFetched);
+        Assert.False(MarketingSDK.RemoteConfig.IsRemoteFetched);
         game.StepSeconds(0.2f);
-        Assert.True(standIn.IsFetched);
+        Assert.True(MarketingSDK.RemoteConfig.IsRemoteFetched);
+        Assert.False(RemoteConfigManager.IsLoadingCompleted);
         game.StepSeconds(2.1f);
         Assert.Equal(GameState.Menu, game.State);
-        Assert.True(standIn.IsLoadingCompleted);
+        Assert.True(RemoteConfigManager.IsLoadingCompleted);
     }
 
     [Fact]

@@ -56,7 +56,7 @@ internal sealed class ScreenGame : IDisposable
         Step();
     }
 
-    /// <summary>Through loading (the stand-in reports fetched after 1 s) into the menu.</summary>
+    /// <summary>Through loading (the SDK's dummy remote configuration reports fetched after 1 s) into the menu.</summary>
     public ScreenGame ToMenu()
     {
         StepUntil(() => State == GameState.Menu);

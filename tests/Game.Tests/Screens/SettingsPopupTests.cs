@@ -1,4 +1,5 @@
 using Platform.Services;
+using Tessaron.MarketingSDK.Core.UI;
 
 namespace Game.Tests.Screens;
 
@@ -48,16 +49,24 @@ public sealed class SettingsPopupTests
     }
 
     [Fact]
-    public void The_link_buttons_open_their_http_addresses()
+    public void Without_page_addresses_the_page_buttons_show_the_game_s_own_pages_over_the_popup()
     {
         using var game = new ScreenGame().ToMenu();
         var menu = game.Screens.menuPanel!;
         var popup = menu.settingsPopup!;
+        var pages = game.Game.Content.MarketingPanels!.Page;
         game.Click(menu.settingsButton!);
+
         game.Click(popup.termsOfUseButton!);
+        var page = game.World.FindFirst<PageTextPanel>()!;
+        Assert.Equal(pages.TermsOfUse.Title, page.titleText!.Text);
+        Assert.Equal(pages.TermsOfUse.Body, page.bodyText!.Text);
+        game.Click(page.closeButton!);
+        Assert.Null(game.World.FindFirst<PageTextPanel>());
+
         game.Click(popup.privacyPolicyButton!);
-        var opened = ((RecordingUrlOpener)game.World.Urls).Opened;
-        Assert.Equal([popup.termsOfUseUrl, popup.privacyPolicyUrl], opened);
-        Assert.All(opened, url => Assert.True(WebAddress.TryParse(url, out _)));
+        Assert.Equal(pages.PrivacyPolicy.Title, game.World.FindFirst<PageTextPanel>()!.titleText!.Text);
+        Assert.Empty(((RecordingUrlOpener)game.World.Urls).Opened);
+        Assert.True(popup.IsShown);
     }
 }

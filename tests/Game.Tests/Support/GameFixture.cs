@@ -20,14 +20,21 @@ internal sealed class GameFixture : IDisposable
     /// <summary>
     /// With <paramref name="withArena"/> every level is built in the real arena (content/arena.json and the
     /// real materials) with the real heads-up display (content/hud.json); with <paramref name="withScreens"/> the real screens (content/screens.json) drive the game; <paramref name="tune"/> changes every made-up level's settings before the game starts.
+    /// The real marketing SDK (content/MarketingSettings.json) runs with the screens, or alone with <paramref name="withMarketing"/>;
+    /// the world is offline unless <paramref name="online"/>.
     /// </summary>
     public GameFixture(int defaultLevels = 3, int unlockLevels = 2, Action<MemoryKeyValueStore>? prepareStore = null, bool developerMode = false,
-        StartScene.Services? services = null, int ownQuestions = 3, bool withArena = false, Action<GameSettings>? tune = null, int seed = 7, bool withScreens = false)
+        StartScene.Services? services = null, int ownQuestions = 3, bool withArena = false, Action<GameSettings>? tune = null, int seed = 7, bool withScreens = false,
+        bool? withMarketing = null, bool online = false)
     {
         Store = new MemoryKeyValueStore();
         prepareStore?.Invoke(Store);
-        World = new World(new WorldOptions { Seed = seed, Store = Store, Analytics = Analytics, Haptics = Haptics, DeveloperMode = developerMode });
-        Content = MakeContent(defaultLevels, unlockLevels, ownQuestions, withArena ? _realContent.Value : null, tune, withScreens);
+        World = new World(new WorldOptions
+        {
+            Seed = seed, Store = Store, Analytics = Analytics, Haptics = Haptics, DeveloperMode = developerMode, Log = Log,
+            Network = new FixedNetworkReachability(online), ProductName = "CrowdQuiz",
+        });
+        Content = MakeContent(defaultLevels, unlockLevels, ownQuestions, withArena ? _realContent.Value : null, tune, withScreens, withMarketing ?? withScreens);
         Manager = StartScene.Build(World, Content, services);
     }
 
@@ -38,6 +45,8 @@ internal sealed class GameFixture : IDisposable
     public RecordingAnalytics Analytics { get; } = new();
 
     public RecordingHaptics Haptics { get; } = new();
+
+    public MemoryLog Log { get; } = new();
 
     public GameContent Content { get; }
 
@@ -61,7 +70,7 @@ internal sealed class GameFixture : IDisposable
     /// <summary>The real content, loaded once for all tests.</summary>
     public static GameContent RealContent => _realContent.Value;
 
-    private static GameContent MakeContent(int defaultLevels, int unlockLevels, int ownQuestions, GameContent? real, Action<GameSettings>? tune, bool withScreens)
+    private static GameContent MakeContent(int defaultLevels, int unlockLevels, int ownQuestions, GameContent? real, Action<GameSettings>? tune, bool withScreens, bool withMarketing)
     {
         var categories = new Dictionary<QuestionCategory, QuestionCategoryList>();
         var id = 1;
@@ -101,6 +110,6 @@ internal sealed class GameFixture : IDisposable
         var unlocks = Enumerable.Range(0, unlockLevels).Select(i => Level($"U{i}", UnlockOrder[i % UnlockOrder.Length])).ToList();
         var materials = real is null ? new Dictionary<string, Material> { ["Crowd"] = material } : real.Materials;
         return new GameContent(categories, all, materials, levels, unlocks, ["Ada"], new GameTuning(10f, 1f), real?.Arena, real?.Hud,
-            withScreens ? _realContent.Value.Screens : null);
+            withScreens ? _realContent.Value.Screens : null, withMarketing ? _realContent.Value.Marketing : null, withScreens ? _realContent.Value.MarketingPanels : null);
     }
 }

@@ -1,6 +1,6 @@
 namespace Game.Authoring.Content;
 
-public sealed record ScreenSettings(string Title, string VibrationLabel, string TermsOfUseLabel, string PrivacyPolicyLabel, string TermsOfUseUrl, string PrivacyPolicyUrl,
+public sealed record ScreenSettings(string Title, string VibrationLabel, string TermsOfUseLabel, string PrivacyPolicyLabel,
     SettingsElements Elements);
 
 /// <param name="Title">This and the elements after it sit on the card.</param>

@@ -31,8 +31,6 @@ internal static class SettingsPopupBuilder
         popup.termsOfUseButton = ScreenParts.Button(world, "Terms of use", t, e.TermsOfUse, c.User, layout, s.TermsOfUseLabel);
         popup.privacyPolicyButton = ScreenParts.Button(world, "Privacy policy", t, e.PrivacyPolicy, c.User, layout, s.PrivacyPolicyLabel);
         popup.closeButton = ScreenParts.Button(world, "Close", t, e.Close, c.Action, layout, "CLOSE");
-        popup.termsOfUseUrl = s.TermsOfUseUrl;
-        popup.privacyPolicyUrl = s.PrivacyPolicyUrl;
         root.SetActive(true);
         return popup;
     }

@@ -2,7 +2,7 @@ using System.Net;
 using System.Net.Sockets;
 using System.Text;
 
-namespace MarketingSdk.Core.Tests;
+namespace Tests.Shared;
 
 /// <summary>
 /// A geolocation endpoint on 127.0.0.1 at a free port that answers every GET with one status and body,
