@@ -33,6 +33,7 @@ public sealed partial class World : IDisposable
         Random = new GameRandom(options.Seed);
         Resources = new ContentResources(options.ContentRoot ?? ContentResources.DefaultRoot());
         Haptics = options.Haptics ?? new RecordingHaptics();
+        Audio = options.Audio ?? new RecordingAudio();
         Urls = options.Urls ?? new RecordingUrlOpener();
         Analytics = options.Analytics ?? new RecordingAnalytics();
         Network = options.Network ?? new FixedNetworkReachability(isReachable: false);
@@ -83,6 +84,9 @@ public sealed partial class World : IDisposable
     public IPublisherAnalytics Analytics { get; }
 
     public DebugOptionsPanel DebugPanel { get; } = new();
+
+    /// <summary>Sounds and music.</summary>
+    public IAudio Audio { get; }
 
     /// <summary>Whether the device is online.</summary>
     public INetworkReachability Network { get; }
@@ -163,6 +167,9 @@ public sealed record WorldOptions
 
     /// <summary>The publisher's analytics; defaults to a recorder.</summary>
     public IPublisherAnalytics? Analytics { get; init; }
+
+    /// <summary>Sounds and music; defaults to a recorder.</summary>
+    public IAudio? Audio { get; init; }
 
     /// <summary>Whether the device is online; defaults to offline, so that no test reaches for a network by accident.</summary>
     public INetworkReachability? Network { get; init; }
