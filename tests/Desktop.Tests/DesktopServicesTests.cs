@@ -106,4 +106,16 @@ public class FocusPauseTests
         Assert.True(desktop.ShouldPause(false, false));
         Assert.False(desktop.ShouldPause(false, true));
     }
+
+    [Fact]
+    public void The_font_shipped_in_the_content_is_drawn_with_before_any_system_font()
+    {
+        var shipped = Path.Combine(Platform.Services.ContentResources.DefaultRoot(), Desktop.Text.FontLocator.ShippedFolder);
+
+        var found = Desktop.Text.FontLocator.Find(Desktop.Text.FontLocator.Folders(custom: null), File.Exists);
+
+        Assert.Equal((Path.Combine(shipped, "DejaVuSans.ttf"), Path.Combine(shipped, "DejaVuSans-Bold.ttf")), found);
+        Assert.True(File.Exists(found!.Value.Regular) && File.Exists(found.Value.Bold));
+        Assert.True(File.Exists(Path.Combine(shipped, "LICENSE.txt")), "the shipped font travels with its licence");
+    }
 }

@@ -1,6 +1,9 @@
 namespace Desktop.Text;
 
-/// <summary>Finds a sans-serif TTF on the system: CROWDQUIZ_FONT_DIR first, then the usual Linux font folders.</summary>
+/// <summary>
+/// Finds the sans-serif TTF to draw with: CROWDQUIZ_FONT_DIR first, then the fonts shipped in the content
+/// folder (so every machine draws the same), then the usual Linux font folders.
+/// </summary>
 public static class FontLocator
 {
     private static readonly (string Regular, string Bold)[] _families =
@@ -10,6 +13,9 @@ public static class FontLocator
         ("NotoSans-Regular.ttf", "NotoSans-Bold.ttf"),
         ("FreeSans.ttf", "FreeSansBold.ttf"),
     ];
+
+    /// <summary>The content folder's font folder.</summary>
+    public const string ShippedFolder = "fonts";
 
     private static readonly string[] _folders =
     [
@@ -23,7 +29,7 @@ public static class FontLocator
     ];
 
     /// <summary>The regular and bold files of the first family found, or null when there is none.</summary>
-    public static (string Regular, string Bold)? Find() => Find(Folders(), File.Exists);
+    public static (string Regular, string Bold)? Find() => Find(Folders(Environment.GetEnvironmentVariable("CROWDQUIZ_FONT_DIR")), File.Exists);
 
     internal static (string Regular, string Bold)? Find(IEnumerable<string> folders, Func<string, bool> exists)
     {
@@ -41,9 +47,11 @@ public static class FontLocator
         return null;
     }
 
-    private static IEnumerable<string> Folders()
+    /// <summary>Where to look, in order: <paramref name="custom"/> (when given), the shipped fonts, the system's folders.</summary>
+    internal static IEnumerable<string> Folders(string? custom)
     {
-        if (Environment.GetEnvironmentVariable("CROWDQUIZ_FONT_DIR") is { Length: > 0 } custom) yield return custom;
+        if (custom is { Length: > 0 }) yield return custom;
+        yield return Path.Combine(Platform.Services.ContentResources.DefaultRoot(), ShippedFolder);
         foreach (var folder in _folders) yield return folder;
     }
 }
