@@ -7,17 +7,18 @@ using Platform.UI;
 namespace Game.Authoring.Screens;
 
 /// <summary>
-/// Drawn portraits: the image's own sprite is the coloured backdrop disc, which the spin swaps; a head and
-/// shoulders in the side's colour stand on it, so every pick reads as a person.
+/// Drawn portraits: the image's own sprite is the backdrop disc, a light shade of the side's colour, which
+/// the spin swaps; a head and shoulders in the side's full colour stand on it, so every pick reads as a
+/// person of that side.
 /// </summary>
 internal static class PortraitBuilder
 {
-    private static readonly string[] _backdrops = ["#6FCF97", "#BB6BD9", "#56CCF2", "#F2C94C", "#EB5757", "#9B51E0", "#27AE60", "#2D9CDB"];
     private static readonly Color _skin = Color.FromHex("#F6C9A0");
     private static readonly Color _ink = Color.FromHex("#1F2A44");
 
-    public static List<Sprite> Backdrops(string side, PortraitFigure figure, float size) =>
-        [.. _backdrops.Select((hex, i) => HudParts.Panel($"{side} portrait {i}", new Vector2(size), Color.FromHex(hex), size / 2f, border: size * figure.Border, borderColor: Color.White))];
+    public static List<Sprite> Backdrops(string side, PortraitFigure figure, float size, Color colour) =>
+        [.. figure.Shades.Select((shade, i) => HudParts.Panel($"{side} portrait {i}", new Vector2(size), Color.Lerp(colour, Color.White, shade), size / 2f, border: size * figure.Border,
+            borderColor: Color.White))];
 
     public static Image Build(World world, string name, Transform parent, PortraitFigure figure, ElementRect place, Color shirt, Sprite first)
     {
