@@ -67,7 +67,7 @@ internal static class FinishScreenBuilder
         var panel = root.AddComponent<FinishPanelFail>();
         panel.emojiImage = EmojiBuilder.BuildSad(world, t, e.SadEmoji, layout.Figures.SadEmoji);
         var reach = ScreenParts.Panel(world, "Reach", t, e.Reach, c.Panel);
-        var text = HudParts.Label(HudParts.Fill(world, "Text", reach.Transform).GameObject, "", layout.Fonts.Button, c.Ink);
+        var text = HudParts.Label(HudParts.Fill(world, "Text", reach.Transform).GameObject, "", layout.Fonts.Label, c.Ink);
         text.Wrap = true;
         var line = root.AddComponent<BarReachText>();
         line.label = text;

@@ -8,7 +8,7 @@ namespace Game.Authoring.Screens;
 
 /// <summary>
 /// Drawn portraits: the image's own sprite is the backdrop disc, a light shade of the side's colour, which
-/// the spin swaps; a head and shoulders in the side's full colour stand on it, so every pick reads as a
+/// the spin swaps; a head and shoulders in the side's deepened colour stand on it, so every pick reads as a
 /// person of that side.
 /// </summary>
 internal static class PortraitBuilder
@@ -26,7 +26,8 @@ internal static class PortraitBuilder
         var rect = HudParts.Element(world, name, parent, place);
         var image = HudParts.Image(rect.GameObject, first, catchesPointer: false);
         var t = rect.Transform;
-        FigureParts.Bar(world, "Shoulders", t, ScreenParts.Bottom, figure.Shoulders, size, shirt);
+        // Deepened, so the shirt stands out on a backdrop of its own side's colour.
+        FigureParts.Bar(world, "Shoulders", t, ScreenParts.Bottom, figure.Shoulders, size, Color.Lerp(shirt, _ink, 0.25f));
         var head = FigureParts.Disc(world, "Head", t, ScreenParts.Centre, figure.Head, size, _skin);
         FigureParts.Disc(world, "Left eye", head.Transform, ScreenParts.Centre, figure.Eye, size, _ink, mirrored: true);
         FigureParts.Disc(world, "Right eye", head.Transform, ScreenParts.Centre, figure.Eye, size, _ink);
