@@ -61,11 +61,15 @@ public sealed class CoinController : Component
     private readonly Action _updateCoinText;
     private GoldMultiplierUpgrade? _goldMultiplierUpgrade;
     private float _coin;
+    private int _levelStart;
 
     public CoinController() => _updateCoinText = UpdateCoinText;
 
     /// <summary>The balance in memory, fractions included.</summary>
     public float Coin => _coin;
+
+    /// <summary>Whole coins stored since the balance was last read back, at the start of the level played last.</summary>
+    public int CoinsEarned => PlayerPrefKeys.GetCoin() - _levelStart;
 
     protected override void Awake()
     {
@@ -86,6 +90,7 @@ public sealed class CoinController : Component
     {
         var stored = PlayerPrefKeys.GetCoin();
         _coin = stored;
+        _levelStart = stored;
         ShowBalance(stored);
     }
 

@@ -11,9 +11,11 @@ public sealed class MenuSceneHumanController : Component
     public ParticleSystem? upgradeParticle;
     public Animator? animator;
 
+    public const string UpgradeTrigger = "Upgrade";
+
     public void Upgrade()
     {
         upgradeParticle?.Play();
-        animator?.SetTrigger("Upgrade");
+        animator?.SetTrigger(UpgradeTrigger);
     }
 }

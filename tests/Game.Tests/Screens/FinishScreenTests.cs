@@ -99,4 +99,90 @@ public sealed class FinishScreenTests
             Assert.Equal(System.Numerics.Quaternion.Identity, emoji.Transform.LocalRotation);
         }
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_bouncing_emoji_never_covers_the_title_over_its_whole_loop(bool win)
+    {
+        using var game = new ScreenGame().ToMenu();
+        Platform.UI.Image emoji;
+        Platform.GameObject screen;
+        if (win)
+        {
+            game.Game.Controller.unlockPercent = 0.8f;
+            game.Game.Controller.FinishGameplay(true);
+            game.StepUntil(() => game.Screens.finishPanel!.IsCelebrating, 300);
+            (emoji, screen) = (game.Screens.finishPanel!.emojiImage!, game.Screens.finishPanel.GameObject);
+        }
+        else
+        {
+            game.Game.Controller.FinishGameplay(false);
+            (emoji, screen) = (game.Screens.finishPanelFail!.emojiImage!, game.Screens.finishPanelFail.GameObject);
+        }
+        var title = screen.Transform.Find("Title")!.GameObject.GetComponent<Platform.UI.RectTransform>()!.CanvasRect;
+        var highest = float.MinValue;
+        for (var frame = 0; frame < 2.2f * 60f; frame++)
+        {
+            game.Step();
+            var face = emoji.RectTransform.CanvasRect;
+            highest = MathF.Max(highest, face.YMax);
+            Assert.True(face.YMax < title.YMin || face.YMin > title.YMax || face.XMax < title.XMin || face.XMin > title.XMax,
+                $"frame {frame}: the emoji {face} covers the title {title}");
+        }
+        // The loop did run: the emoji rose and swelled toward the title.
+        Assert.True(highest > emoji.RectTransform.CanvasRect.YMax + 100f, "the emoji never bounced");
+    }
+
+    [Fact]
+    public void The_win_screen_shows_the_coins_the_level_actually_paid()
+    {
+        using var game = new ScreenGame(seed: 3).ToMenu();
+        game.Click(game.Screens.menuPanel!.startButton!);
+        game.StepUntil(() => game.State == GameState.Gameplay);
+        var before = PlayerPrefKeys.GetCoin();
+        var bot = AutoplayBot.Add(game.World, 1f);
+        game.World.Input.Source = bot.Input;
+        game.StepUntil(() => game.State is GameState.Finish or GameState.FinishFail, 60 * 900);
+        Assert.Equal(GameState.Finish, game.State);
+        game.StepSeconds(4f);   // every coin has landed
+        var paid = PlayerPrefKeys.GetCoin() - before;
+        Assert.True(paid > 0, "the won level paid nothing");
+        var texts = new List<Platform.UI.TextLabel>();
+        game.Screens.finishPanel!.GameObject.Transform.Find("Coins earned")!.GameObject.GetComponentsInChildren(texts);
+        Assert.Contains($"+{paid}", texts.Select(t => t.Text));
+    }
+
+    [Theory]
+    [InlineData(0.12f, "So close! The bar came within 12 % of their line")]
+    [InlineData(0.5f, "The bar came within 50 % of their line")]
+    public void The_loss_screen_says_how_near_the_bar_came_to_the_computers_line(float share, string expected)
+    {
+        using var game = new ScreenGame().ToMenu();
+        game.Click(game.Screens.menuPanel!.startButton!);
+        game.StepUntil(() => game.State == GameState.Gameplay);
+        var lines = new List<FinishLine>();
+        game.Game.Controller.currentLevelController!.GameObject.GetComponentsInChildren(lines);
+        var theirs = lines.Single(l => l.winner == Winner.User).Transform.Position.Z;
+        var ours = lines.Single(l => l.winner == Winner.AI).Transform.Position.Z;
+        var bar = game.World.FindFirst<PushBarController>()!.Transform;
+        bar.Position = bar.Position with { Z = theirs - share * (theirs - ours) };
+        game.Step();
+        bar.Position = bar.Position with { Z = 0f };   // back to the middle: the nearest point counts, not the last
+        game.Step();
+        game.Game.Controller.FinishGameplay(false);
+        game.Step();
+        var texts = new List<Platform.UI.TextLabel>();
+        game.Screens.finishPanelFail!.GameObject.GetComponentsInChildren(texts);
+        Assert.Contains(expected, texts.Select(t => t.Text));
+    }
+
+    [Theory]
+    [InlineData(10f, -10f, 10f, 0f)]
+    [InlineData(0f, -10f, 10f, 0.5f)]
+    [InlineData(-10f, -10f, 10f, 1f)]
+    [InlineData(12f, -10f, 10f, 0f)]
+    [InlineData(-14f, -10f, 10f, 1f)]
+    public void The_bars_distance_is_a_share_of_the_run_between_the_lines_kept_in_0_to_1(float bar, float user, float computer, float share) =>
+        Assert.Equal(share, UI.BarReachText.Distance(bar, user, computer), 5);
 }

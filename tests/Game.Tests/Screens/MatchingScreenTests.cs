@@ -35,6 +35,27 @@ public sealed class MatchingScreenTests
         Assert.InRange(gap, 1f, 1f + matching.turnSpeedCurve.Evaluate(1f) + 3f / 60f);
     }
 
+    [Fact]
+    public void Every_portrait_the_spin_shows_is_in_its_sides_colour_the_player_blue_the_opponent_orange()
+    {
+        using var game = new ScreenGame(seed: 5).ToMenu();
+        var matching = game.Screens.matchingPanel!;
+        var user = new HashSet<Platform.Rendering.Sprite>();
+        var enemy = new HashSet<Platform.Rendering.Sprite>();
+        game.Click(game.Screens.menuPanel!.startButton!);
+        game.StepUntil(() =>
+        {
+            user.Add(matching.userSprite!.Sprite!);
+            enemy.Add(matching.enemySprite!.Sprite!);
+            return game.State != GameState.Matching;
+        });
+        Assert.True(enemy.Count > 1, "the opponent's portrait never spun");
+        static Platform.Color Backdrop(Platform.Rendering.Sprite s) => Platform.Color.FromHex(s.Recipe.Parameters["color"]);
+        // Blue: blue leads red clearly; orange: red leads green leads blue. Lightened shades keep the order.
+        Assert.All(user.Select(Backdrop), c => Assert.True(c.B > c.R + 0.1f && c.B > c.G, $"the player's backdrop {c.ToHex()} is not blue"));
+        Assert.All(enemy.Select(Backdrop), c => Assert.True(c.R > c.G && c.G > c.B + 0.1f, $"the opponent's backdrop {c.ToHex()} is not orange"));
+    }
+
     [Theory]
     [InlineData("PopCulture", "Pop Culture")]
     [InlineData("FindTheOddOne", "Find The Odd One")]

@@ -55,6 +55,73 @@ public sealed class MenuScreenTests
         Assert.Equal(0, PlayerPrefKeys.GetCoin());
     }
 
+    [Theory]
+    [InlineData("gold", "more coins")]
+    [InlineData("push", "stronger push")]
+    [InlineData("crowd", "bigger crowd")]
+    public void Each_card_says_what_its_upgrade_does(string which, string caption)
+    {
+        using var game = new ScreenGame().ToMenu();
+        var (card, _) = Pick(game, which);
+        var texts = new List<TextLabel>();
+        card.GameObject.GetComponentsInChildren(texts);
+        Assert.Contains(caption, texts.Select(t => t.Text));
+    }
+
+    [Theory]
+    [MemberData(nameof(Cards))]
+    public void Pressing_a_card_the_player_cannot_afford_wobbles_it_and_sounds_wrong_and_changes_nothing_stored(string which)
+    {
+        using var game = new ScreenGame(s => PlayerPrefs(s, 50)).ToMenu();
+        var (card, upgrade) = Pick(game, which);
+        var audio = Assert.IsType<Platform.Services.RecordingAudio>(game.World.Audio);
+        var ints = game.Game.Store.Values.Ints.ToDictionary();
+        var strings = game.Game.Store.Values.Strings.ToDictionary();
+        audio.Sounds.Clear();
+
+        game.Click(card.button!);
+
+        Assert.Equal([Game.SoundNames.Wrong], audio.Sounds);
+        Assert.Equal(Platform.Animation.Animator.StringToHash(UpgradeButton.ShakeState), card.animator!.GetCurrentAnimatorStateInfo(0).ShortNameHash);
+        Assert.Equal(ints, game.Game.Store.Values.Ints.ToDictionary());
+        Assert.Equal(strings, game.Game.Store.Values.Strings.ToDictionary());
+        Assert.Equal("50", game.Screens.menuPanel!.coinText!.Text);
+        Assert.Equal(1, upgrade.level);
+        // The wobble ends where it began.
+        game.StepSeconds(1f);
+        Assert.Equal(System.Numerics.Quaternion.Identity, card.Transform.LocalRotation);
+    }
+
+    [Fact]
+    public void An_affordable_press_sounds_no_refusal()
+    {
+        using var game = new ScreenGame(s => PlayerPrefs(s, 10_000)).ToMenu();
+        var audio = (Platform.Services.RecordingAudio)game.World.Audio;
+        audio.Sounds.Clear();
+        game.Click(game.Screens.menuPanel!.pushForce!.button!);
+        Assert.DoesNotContain(Game.SoundNames.Wrong, audio.Sounds);
+    }
+
+    [Fact]
+    public void The_arena_behind_the_menu_shows_no_scene_texts_and_play_gets_them_back()
+    {
+        using var game = new ScreenGame().ToMenu();
+        List<Platform.Rendering.TextMesh> Shown()
+        {
+            var all = new List<Platform.Rendering.TextMesh>();
+            game.Game.Controller.currentLevelController!.GameObject.GetComponentsInChildren(all);
+            return [.. all.Where(t => t.Enabled)];
+        }
+        Assert.Empty(Shown());
+        // The standing crowd sways rather than stands frozen.
+        var figure = game.World.FindFirst<UI.MenuSceneController>()!.humanParent!.GetChild(0);
+        game.StepSeconds(0.4f);
+        Assert.NotEqual(System.Numerics.Quaternion.Identity, figure.LocalRotation);
+        var bar = game.World.FindFirst<PushBarController>()!;
+        game.Click(game.Screens.menuPanel!.startButton!);
+        Assert.Contains(bar.directionText!, Shown());
+    }
+
     [Fact]
     public void Coins_exactly_equal_to_the_cost_enable_the_card_and_leave_0()
     {

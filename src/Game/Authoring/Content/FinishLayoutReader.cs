@@ -8,21 +8,38 @@ internal static class FinishLayoutReader
 
     public static ScreenFinish Read(JsonFields f)
     {
-        f.RejectUnknown("winTitle", "lossTitle", "doneLabel", "unlockCaption", "veil", "confetti", "elements");
+        f.RejectUnknown("winTitle", "lossTitle", "doneLabel", "unlockCaption", "veil", "confetti", "earnedPrefix", "reach", "elements");
         return new ScreenFinish(ScreensLayoutReader.Label(f, "winTitle"), ScreensLayoutReader.Label(f, "lossTitle"), ScreensLayoutReader.Label(f, "doneLabel"),
-            ScreensLayoutReader.Label(f, "unlockCaption"), f.RequireFloat("veil", LayoutFields.Opacity), f.RequireParticles("confetti", ParticleRecipeReader.Interface), Elements(f.RequireObject("elements")));
+            ScreensLayoutReader.Label(f, "unlockCaption"), f.RequireFloat("veil", LayoutFields.Opacity), f.RequireParticles("confetti", ParticleRecipeReader.Interface),
+            f.RequireString("earnedPrefix", ContentText.Label), Reach(f.RequireObject("reach")), Elements(f.RequireObject("elements")));
+    }
+
+    /// <summary>Both texts must hold "{0}" for the percentage and nothing else in braces.</summary>
+    private static FinishReach Reach(JsonFields f)
+    {
+        f.RejectUnknown("close", "far", "closeShare");
+        return new FinishReach(Percent(f, "close"), Percent(f, "far"), f.RequireFloat("closeShare", LayoutFields.Opacity));
+    }
+
+    private static string Percent(JsonFields f, string name)
+    {
+        var text = f.RequireString(name, ContentText.Question);
+        var rest = text.Replace("{0}", "", StringComparison.Ordinal);
+        if (rest.Length == text.Length || rest.Contains('{') || rest.Contains('}')) throw f.Fail(name, "must hold \"{0}\" for the percentage and no other braces");
+        return text;
     }
 
     private static FinishElements Elements(JsonFields f)
     {
         f.RejectUnknown("winTitle", "happyEmoji", "unlockCard", "unlockCaption", "icon", "category", "barTrack", "barFill", "done", "lossTitle", "sadEmoji",
-            "leftFountain", "rightFountain");
+            "leftFountain", "rightFountain", "coinsEarned", "coinsEarnedCoin", "coinsEarnedText", "reach");
         var caption = f.RequireElement("unlockCaption", "opacity");
         var track = f.RequireElement("barTrack", "radius", "lip", "opacity");
         return new FinishElements(f.RequireRect("winTitle", onCanvas: true), f.RequireSquare("happyEmoji", onCanvas: true), f.RequirePanel("unlockCard", onCanvas: true),
             caption.Rect(), caption.RequireFloat("opacity", LayoutFields.Opacity), f.RequireSquare("icon"), f.RequireRect("category"),
             track.Panel(), track.RequireFloat("opacity", LayoutFields.Opacity), BarFill(f.RequireObject("barFill")), f.RequireRect("done", onCanvas: true),
-            f.RequireRect("lossTitle", onCanvas: true), f.RequireSquare("sadEmoji", onCanvas: true), f.RequireRect("leftFountain"), f.RequireRect("rightFountain"));
+            f.RequireRect("lossTitle", onCanvas: true), f.RequireSquare("sadEmoji", onCanvas: true), f.RequireRect("leftFountain"), f.RequireRect("rightFountain"),
+            f.RequirePanel("coinsEarned", onCanvas: true), f.RequireSquare("coinsEarnedCoin"), f.RequireInsets("coinsEarnedText"), f.RequirePanel("reach", onCanvas: true));
     }
 
     private static BarFillLayout BarFill(JsonFields f)

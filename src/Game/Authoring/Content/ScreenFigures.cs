@@ -19,9 +19,10 @@ public sealed record FigureBar(Vector2 Offset, Vector2 Size, float Radius);
 public sealed record StandingFigure(float Height, float Width, float Body, float Head, float HeadDrop);
 
 /// <param name="Border">The white rim of the backdrop disc.</param>
+/// <param name="Shades">The backdrops the spin shows: the side's colour lightened toward white by each share, so every pick reads as that side.</param>
 /// <param name="Eye">The right eye, from the head's centre; the left one mirrors it.</param>
 /// <param name="Smile">From the head's centre.</param>
-public sealed record PortraitFigure(float Border, FigureBar Shoulders, FigureDisc Head, FigureDisc Eye, FigureBar Smile);
+public sealed record PortraitFigure(float Border, IReadOnlyList<float> Shades, FigureBar Shoulders, FigureDisc Head, FigureDisc Eye, FigureBar Smile);
 
 /// <param name="Border">The rim of the face.</param>
 /// <param name="Tongue">From the mouth's bottom edge.</param>

@@ -32,10 +32,15 @@ internal static class ScreenFiguresReader
             f.RequireFloat("headDrop", _share));
     }
 
+    /// <summary>How far a backdrop is lightened from its side's colour toward white; at 0.85 and above it reads as white, not as the side (0.35 to 0.65).</summary>
+    private static readonly ValueRange _shade = ValueRange.From(0f, 0.85f);
+
     private static PortraitFigure Portrait(JsonFields f)
     {
-        f.RejectUnknown("border", "shoulders", "head", "eye", "smile");
-        return new PortraitFigure(f.RequireFloat("border", _half), Bar(f, "shoulders"), Disc(f, "head"), Disc(f, "eye"), Bar(f, "smile"));
+        f.RejectUnknown("border", "shades", "shoulders", "head", "eye", "smile");
+        var shades = f.RequireFloatList("shades", _shade);
+        if (shades.Count == 0) throw f.Fail("shades", "must list at least one backdrop shade");
+        return new PortraitFigure(f.RequireFloat("border", _half), shades, Bar(f, "shoulders"), Disc(f, "head"), Disc(f, "eye"), Bar(f, "smile"));
     }
 
     private static HappyEmoji Happy(JsonFields f)

@@ -3,6 +3,7 @@ using Game.Authoring.Content;
 using Platform;
 using Platform.UI;
 using Tessaron.UI.Widgets;
+using UI;
 using UI.Panels;
 
 namespace Game.Authoring.Screens;
@@ -13,7 +14,7 @@ namespace Game.Authoring.Screens;
 /// </summary>
 internal static class FinishScreenBuilder
 {
-    public static FinishPanel BuildWin(World world, Transform canvas, ScreensLayout layout)
+    public static FinishPanel BuildWin(World world, Transform canvas, ScreensLayout layout, CoinController? coins)
     {
         var c = layout.Colors;
         var f = layout.Fonts;
@@ -24,6 +25,7 @@ internal static class FinishScreenBuilder
         var confetti = ConfettiBuilder.Build(world, t, layout);
         ScreenParts.Text(world, "Title", t, e.WinTitle, layout.Finish.WinTitle, f.Title, c.Ink);
         var emoji = EmojiBuilder.BuildHappy(world, t, e.HappyEmoji, layout.Figures.HappyEmoji);
+        CoinsEarned(world, t, layout, coins);
 
         var card = ScreenParts.Panel(world, "Unlock card", t, e.UnlockCard, c.Panel);
         var ct = card.Transform;
@@ -64,9 +66,30 @@ internal static class FinishScreenBuilder
         ScreenParts.Text(world, "Title", t, e.LossTitle, layout.Finish.LossTitle, layout.Fonts.Title, c.Ink);
         var panel = root.AddComponent<FinishPanelFail>();
         panel.emojiImage = EmojiBuilder.BuildSad(world, t, e.SadEmoji, layout.Figures.SadEmoji);
+        var reach = ScreenParts.Panel(world, "Reach", t, e.Reach, c.Panel);
+        var text = HudParts.Label(HudParts.Fill(world, "Text", reach.Transform).GameObject, "", layout.Fonts.Label, c.Ink);
+        text.Wrap = true;
+        var line = root.AddComponent<BarReachText>();
+        line.label = text;
+        line.closeText = layout.Finish.Reach.Close;
+        line.farText = layout.Finish.Reach.Far;
+        line.closeShare = layout.Finish.Reach.CloseShare;
         panel.doneButton = Done(world, t, layout);
         root.SetActive(true);
         return panel;
+    }
+
+    /// <summary>The coins the level paid on a white plate under the title: a coin and "+120", counting as the coins land.</summary>
+    private static void CoinsEarned(World world, Transform parent, ScreensLayout layout, CoinController? coins)
+    {
+        var e = layout.Finish.Elements;
+        var plate = ScreenParts.Panel(world, "Coins earned", parent, e.CoinsEarned, layout.Colors.Panel);
+        ScreenParts.Disc(world, "Coin", plate.Transform, e.CoinsEarnedCoin, layout.Colors.Gold);
+        var rect = HudParts.Inset(world, "Coins", plate.Transform, e.CoinsEarnedText);
+        var earned = plate.GameObject.AddComponent<EarnedCoinsText>();
+        earned.label = HudParts.Label(rect.GameObject, layout.Finish.EarnedPrefix + "0", layout.Fonts.Question, layout.Colors.Ink);
+        earned.prefix = layout.Finish.EarnedPrefix;
+        earned.coinController = coins;
     }
 
     /// <summary>

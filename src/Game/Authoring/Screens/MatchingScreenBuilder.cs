@@ -25,10 +25,10 @@ internal static class MatchingScreenBuilder
         var categoryText = HudParts.Label(nameRect.GameObject, "", f.Question, c.Ink);
 
         var portrait = layout.Figures.Portrait;
-        var userBackdrops = PortraitBuilder.Backdrops("User", portrait, e.UserPortrait.Size.X);
-        var enemyBackdrops = PortraitBuilder.Backdrops("Opponent", portrait, e.OpponentPortrait.Size.X);
+        var userBackdrops = PortraitBuilder.Backdrops("User", portrait, e.UserPortrait.Size.X, c.User);
+        var enemyBackdrops = PortraitBuilder.Backdrops("Opponent", portrait, e.OpponentPortrait.Size.X, c.Opponent);
         var user = PortraitBuilder.Build(world, "User portrait", t, portrait, e.UserPortrait, c.User, userBackdrops[0]);
-        var enemy = PortraitBuilder.Build(world, "Opponent portrait", t, portrait, e.OpponentPortrait, c.Opponent, enemyBackdrops[1]);
+        var enemy = PortraitBuilder.Build(world, "Opponent portrait", t, portrait, e.OpponentPortrait, c.Opponent, enemyBackdrops[0]);
         ScreenParts.Text(world, "Versus", t, e.Versus, "VS", f.Title, c.Ink);
         NamePlate(world, t, layout, e.UserName, c.User).Text = "YOU";
         var enemyName = NamePlate(world, t, layout, e.OpponentName, c.Opponent);

@@ -32,6 +32,7 @@ internal static class MenuScreenBuilder
         panel.startButton = ScreenParts.Button(world, "Start", t, e.Start, c.Action, layout, layout.Menu.StartLabel);
         var scene = MenuCrowdBuilder.Build(world, t, layout, c.User, figureCount);
         panel.menuScene = scene.GameObject;
+        scene.GameObject.AddComponent<MenuBackdrop>();
 
         var x = e.Cards.Rect.Size.X + e.Cards.Gap;
         panel.goldMultiplier = Card(world, t, layout, 0, -x);
@@ -68,6 +69,7 @@ internal static class MenuScreenBuilder
 
         var t = rect.Transform;
         ScreenParts.Text(world, "Title", t, e.CardTitle, title, layout.Fonts.Button, Color.White);
+        ScreenParts.Text(world, "Caption", t, e.CardCaption, layout.Menu.UpgradeCaptions[index], layout.Fonts.Label, Color.White);
         ScreenParts.Text(world, "Level caption", t, e.CardLevelCaption, "LEVEL", layout.Fonts.Label, Color.White.WithAlpha(e.CardLevelCaptionOpacity));
         var level = ScreenParts.Text(world, "Level", t, e.CardLevel, "1", layout.Fonts.Question, Color.White);
         var pill = ScreenParts.Panel(world, "Cost", t, e.CardCost, Color.White);
@@ -75,10 +77,12 @@ internal static class MenuScreenBuilder
         var costRect = HudParts.Inset(world, "Cost text", pill.Transform, e.CardCostText);
         var cost = HudParts.Label(costRect.GameObject, "0", layout.Fonts.Button, c.Ink);
 
+        var shake = layout.Menu.CardShake;
         var animator = rect.GameObject.AddComponent<Animator>();
         animator.Controller = new AnimatorController(title + " card")
             .AddState(new AnimatorState("Idle", 0f))
-            .AddState(new AnimatorState("ScaleDown", layout.Menu.CardPress.Seconds, loop: false) { Clip = ProceduralClip.Pulse, Amplitude = layout.Menu.CardPress.Amount, NextState = "Idle" });
+            .AddState(new AnimatorState("ScaleDown", layout.Menu.CardPress.Seconds, loop: false) { Clip = ProceduralClip.Pulse, Amplitude = layout.Menu.CardPress.Amount, NextState = "Idle" })
+            .AddState(new AnimatorState(UpgradeButton.ShakeState, shake.Seconds, loop: false) { Clip = ProceduralClip.Sway, Amplitude = shake.Degrees, Frequency = shake.Frequency, NextState = "Idle" });
         animator.PoseTarget = t;
 
         var card = rect.GameObject.AddComponent<UpgradeButton>();

@@ -7,17 +7,18 @@ using Platform.UI;
 namespace Game.Authoring.Screens;
 
 /// <summary>
-/// Drawn portraits: the image's own sprite is the coloured backdrop disc, which the spin swaps; a head and
-/// shoulders in the side's colour stand on it, so every pick reads as a person.
+/// Drawn portraits: the image's own sprite is the backdrop disc, a light shade of the side's colour, which
+/// the spin swaps; a head and shoulders in the side's deepened colour stand on it, so every pick reads as a
+/// person of that side.
 /// </summary>
 internal static class PortraitBuilder
 {
-    private static readonly string[] _backdrops = ["#6FCF97", "#BB6BD9", "#56CCF2", "#F2C94C", "#EB5757", "#9B51E0", "#27AE60", "#2D9CDB"];
     private static readonly Color _skin = Color.FromHex("#F6C9A0");
     private static readonly Color _ink = Color.FromHex("#1F2A44");
 
-    public static List<Sprite> Backdrops(string side, PortraitFigure figure, float size) =>
-        [.. _backdrops.Select((hex, i) => HudParts.Panel($"{side} portrait {i}", new Vector2(size), Color.FromHex(hex), size / 2f, border: size * figure.Border, borderColor: Color.White))];
+    public static List<Sprite> Backdrops(string side, PortraitFigure figure, float size, Color colour) =>
+        [.. figure.Shades.Select((shade, i) => HudParts.Panel($"{side} portrait {i}", new Vector2(size), Color.Lerp(colour, Color.White, shade), size / 2f, border: size * figure.Border,
+            borderColor: Color.White))];
 
     public static Image Build(World world, string name, Transform parent, PortraitFigure figure, ElementRect place, Color shirt, Sprite first)
     {
@@ -25,7 +26,8 @@ internal static class PortraitBuilder
         var rect = HudParts.Element(world, name, parent, place);
         var image = HudParts.Image(rect.GameObject, first, catchesPointer: false);
         var t = rect.Transform;
-        FigureParts.Bar(world, "Shoulders", t, ScreenParts.Bottom, figure.Shoulders, size, shirt);
+        // Deepened, so the shirt stands out on a backdrop of its own side's colour.
+        FigureParts.Bar(world, "Shoulders", t, ScreenParts.Bottom, figure.Shoulders, size, Color.Lerp(shirt, _ink, 0.25f));
         var head = FigureParts.Disc(world, "Head", t, ScreenParts.Centre, figure.Head, size, _skin);
         FigureParts.Disc(world, "Left eye", head.Transform, ScreenParts.Centre, figure.Eye, size, _ink, mirrored: true);
         FigureParts.Disc(world, "Right eye", head.Transform, ScreenParts.Centre, figure.Eye, size, _ink);

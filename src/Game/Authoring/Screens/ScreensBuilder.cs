@@ -33,7 +33,7 @@ public static class ScreensBuilder
         ui.coinCounter = coins?.GetComponent<CanvasGroup>();
         ui.gameplayPanel = GameplayScreenBuilder.Build(world, t, layout);
         ui.matchingPanel = MatchingScreenBuilder.Build(world, t, layout, content.Names);
-        ui.finishPanel = FinishScreenBuilder.BuildWin(world, t, layout);
+        ui.finishPanel = FinishScreenBuilder.BuildWin(world, t, layout, coins);
         ui.finishPanelFail = FinishScreenBuilder.BuildLoss(world, t, layout);
         ui.loadingPanel = LoadingScreenBuilder.Build(world, t, layout);
         root.SetActive(true);
