@@ -28,7 +28,8 @@ internal static class PauseMenuBuilder
         var menu = root.AddComponent<PauseMenu>();
         menu.resumeButton = ScreenParts.Button(world, "Resume", t, e.Resume, c.Action, layout, p.ResumeLabel);
         menu.settingsButton = ScreenParts.Button(world, "Settings", t, e.Settings, c.User, layout, p.SettingsLabel);
-        menu.quitButton = ScreenParts.Button(world, "Quit", t, e.Quit, c.Grey, layout, p.QuitLabel);
+        // Not grey: grey is how a disabled button looks.
+        menu.quitButton = ScreenParts.Button(world, "Quit", t, e.Quit, c.Ink, layout, p.QuitLabel);
         menu.settingsPopup = settingsPopup;
         root.SetActive(true);
         return menu;
