@@ -17,7 +17,8 @@ namespace Desktop.App;
 /// The native window: opens it, feeds the window's input into the world, steps the world once per frame
 /// at the target frame rate (the fixed 0.02 s physics step lives inside the world), draws through the
 /// scene and canvas renderers at the world's render stage, and closes cleanly with the progress written.
-/// While the window is minimised or has lost focus the world is not stepped, so no turn runs on unseen.
+/// While the window is minimised or has lost focus the world is not stepped, so no turn runs on unseen. The
+/// game's quit (<see cref="World.Quit"/>) leaves the loop as closing the window does.
 /// </summary>
 public sealed class GameWindow(DesktopOptions options, ILog log)
 {
@@ -44,8 +45,8 @@ public sealed class GameWindow(DesktopOptions options, ILog log)
             Raylib.SetWindowSize(size.Width, size.Height);
             Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
             if (options.Fullscreen) Raylib.ToggleFullscreen();
-            // Escape must not end a player's game by accident; developers may use it to quit.
-            Raylib.SetExitKey(options.Developer ? KeyboardKey.Escape : KeyboardKey.Null);
+            // Escape belongs to the game (its pause menu); the window closes only through its close button or the game's quit.
+            Raylib.SetExitKey(KeyboardKey.Null);
             return RunOpenWindow(buildScene, scheduleOf);
         }
         finally
@@ -72,15 +73,11 @@ public sealed class GameWindow(DesktopOptions options, ILog log)
 
         var focus = new FocusPause();
         var wasPaused = false;
-        var targetFrameRate = int.MinValue;
-        if (fullSpeed) Raylib.SetTargetFPS(0);
-        while (!Raylib.WindowShouldClose())
+        // The pacer waits between frames, not raylib, so that it can read the window's input while it waits.
+        Raylib.SetTargetFPS(0);
+        var pacer = new FramePacer();
+        while (!Raylib.WindowShouldClose() && !world.IsQuitRequested)
         {
-            if (!fullSpeed && world.Time.TargetFrameRate != targetFrameRate)
-            {
-                targetFrameRate = world.Time.TargetFrameRate;
-                Raylib.SetTargetFPS(Math.Max(targetFrameRate, 0));
-            }
             var paused = !fullSpeed && focus.ShouldPause(Raylib.IsWindowMinimized(), Raylib.IsWindowFocused());
             // A window put away may never come back (closed from the taskbar, the session ends): save on the way out.
             if (paused && !wasPaused) world.Store.Flush();
@@ -96,6 +93,7 @@ public sealed class GameWindow(DesktopOptions options, ILog log)
                 return 1;
             }
             if (options.Frames is { } limit && world.Time.FrameCount >= limit) break;
+            if (!fullSpeed) pacer.WaitForNextFrame(world.Time.TargetFrameRate, world.Input.Source as RaylibInputSource);
         }
         if (schedule is { IsDone: false })
         {

@@ -7,11 +7,11 @@ public static class HeadlessRunner
 {
     public const float FrameSeconds = 1f / 60f;
 
-    /// <summary>Steps <paramref name="frames"/> frames, or until <paramref name="stop"/> says so; returns the frames run.</summary>
+    /// <summary>Steps <paramref name="frames"/> frames, or until <paramref name="stop"/> says so or the game quits; returns the frames run.</summary>
     public static int Run(World world, int frames, Func<bool>? stop = null)
     {
         var run = 0;
-        while (run < frames && stop?.Invoke() != true)
+        while (run < frames && !world.IsQuitRequested && stop?.Invoke() != true)
         {
             world.Step(FrameSeconds);
             run++;

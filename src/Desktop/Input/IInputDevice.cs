@@ -8,6 +8,12 @@ internal interface IInputDevice
 {
     bool IsKeyDown(KeyboardKey key);
 
+    /// <summary>
+    /// The next key pressed since the device last read its events, or <see cref="KeyboardKey.Null"/> when none is
+    /// left: a key pressed and released between two reads is here although <see cref="IsKeyDown"/> never saw it.
+    /// </summary>
+    KeyboardKey GetKeyPressed();
+
     bool IsMouseButtonDown(MouseButton button);
 
     /// <summary>Pixels from the window's top-left corner.</summary>

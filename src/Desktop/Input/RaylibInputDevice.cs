@@ -8,6 +8,8 @@ internal sealed class RaylibInputDevice : IInputDevice
 {
     public bool IsKeyDown(KeyboardKey key) => Raylib.IsKeyDown(key);
 
+    public KeyboardKey GetKeyPressed() => (KeyboardKey)Raylib.GetKeyPressed();
+
     public bool IsMouseButtonDown(MouseButton button) => Raylib.IsMouseButtonDown(button);
 
     public Vector2 MousePosition => Raylib.GetMousePosition();

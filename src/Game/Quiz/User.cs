@@ -11,13 +11,17 @@ namespace Game;
 
 /// <summary>
 /// The side the player controls. Holding a finger (or the mouse) on an answer platform sends one human
-/// there per fill interval, each with a highlight, a count on the platform and a light haptic. In
-/// developer mode the A, B and C keys send one human per frame. After each question it reports whether
-/// at least half of its crowd chose the right answer.
+/// there per fill interval, each with a highlight, a count on the platform and a light haptic; holding a
+/// platform's key (1, 2, 3 or A, B, C) does exactly the same on the player's own platform of that slot.
+/// Nothing is sent while the game's time stands still (the pause menu, an advert). After each question it
+/// reports whether at least half of its crowd chose the right answer.
 /// </summary>
 public sealed class User : Player
 {
     public const string AnswerLayer = "Answer";
+
+    /// <summary>The keys of slots A, B and C, by slot: a digit and the slot's letter each.</summary>
+    private static readonly (Key Digit, Key Letter)[] _answerKeys = [(Key.Digit1, Key.A), (Key.Digit2, Key.B), (Key.Digit3, Key.C)];
 
     public static readonly EventKey<Action<User>> UserCreatedEvent = new("User.userCreated");
     public static readonly EventKey<Action> UserFinishedTurnEvent = new("User.userFinishedTurn");
@@ -66,8 +70,7 @@ public sealed class User : Player
 
     protected override void Update()
     {
-        if (!isActive || TurnManager.turnFinished) return;
-        GetTestInput();
+        if (!isActive || TurnManager.turnFinished || World.Time.TimeScale <= 0f) return;
         GetInput();
     }
 
@@ -89,11 +92,7 @@ public sealed class User : Player
 
     private void GetInput()
     {
-        if (!_canFill || !IsTouchingScene()) return;
-        if (!InputHandler.RaycastWithMousePosition(Vector3.Zero, out var hit, float.PositiveInfinity, _answerLayer)) return;
-        if (hit.Collider.GetComponent<AnswerField>() is not { isActive: true, canFill: true } field) return;
-        // Both sides' platforms lie on the answer layer; the player may only send to their own.
-        if (!answerPlatforms.Contains(field.Transform)) return;
+        if (!_canFill || (TouchedField() ?? KeyedField()) is not { isActive: true, canFill: true } field) return;
         field.Highlight(true);
         field.IncreaseCount();
         FillInput(field.answer);
@@ -114,13 +113,24 @@ public sealed class User : Player
         return touch.Phase is not (TouchPhase.Ended or TouchPhase.Canceled) && !World.UI.IsPointerOverUI(touch.FingerId);
     }
 
-    private void GetTestInput()
+    /// <summary>The player's own platform under a finger on the game world, if any.</summary>
+    private AnswerField? TouchedField()
     {
-        if (!World.DeveloperMode) return;
-        var input = World.Input;
-        if (input.GetKey(Key.C)) FillInput(Answer.C);
-        else if (input.GetKey(Key.B)) FillInput(Answer.B);
-        else if (input.GetKey(Key.A)) FillInput(Answer.A);
+        if (!IsTouchingScene()) return null;
+        if (!InputHandler.RaycastWithMousePosition(Vector3.Zero, out var hit, float.PositiveInfinity, _answerLayer)) return null;
+        // Both sides' platforms lie on the answer layer; the player may only send to their own.
+        return hit.Collider.GetComponent<AnswerField>() is { } field && answerPlatforms.Contains(field.Transform) ? field : null;
+    }
+
+    /// <summary>The player's platform whose key is held; with several held, the later slot (C before B before A).</summary>
+    private AnswerField? KeyedField()
+    {
+        for (var slot = Math.Min(_answerKeys.Length, answerPlatforms.Count) - 1; slot >= 0; slot--)
+        {
+            var (digit, letter) = _answerKeys[slot];
+            if (InputHandler.GetKey(digit) || InputHandler.GetKey(letter)) return answerPlatforms[slot].GetComponent<AnswerField>();
+        }
+        return null;
     }
 
     private void ResetFill() => _canFill = true;

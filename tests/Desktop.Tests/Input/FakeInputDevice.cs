@@ -9,6 +9,9 @@ internal sealed class FakeInputDevice : IInputDevice
 {
     public HashSet<KeyboardKey> Keys { get; } = [];
 
+    /// <summary>Keys raylib queued as pressed since its last read, handed out one per call.</summary>
+    public Queue<KeyboardKey> Pressed { get; } = new();
+
     public HashSet<MouseButton> Buttons { get; } = [];
 
     public List<Vector2> Touches { get; } = [];
@@ -20,6 +23,8 @@ internal sealed class FakeInputDevice : IInputDevice
     public int TouchCount => Touches.Count;
 
     public bool IsKeyDown(KeyboardKey key) => Keys.Contains(key);
+
+    public KeyboardKey GetKeyPressed() => Pressed.TryDequeue(out var key) ? key : KeyboardKey.Null;
 
     public bool IsMouseButtonDown(MouseButton button) => Buttons.Contains(button);
 

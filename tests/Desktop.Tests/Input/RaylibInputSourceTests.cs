@@ -101,4 +101,49 @@ public class RaylibInputSourceTests
         _input.Update();
         Assert.True(_input.GetKeyUp(Key.Space));
     }
+
+    [Fact]
+    public void A_click_pressed_and_released_while_the_window_waits_between_frames_is_down_one_frame_then_up()
+    {
+        var source = new RaylibInputSource(_device);
+        _input.Source = source;
+        _device.MousePosition = new Vector2(100f, 200f);
+        _device.Buttons.Add(MouseButton.Left);
+        source.Sample();   // seen down by one read while waiting
+        _device.Buttons.Clear();
+        source.Sample();
+        _input.Update();
+        var touch = Assert.Single(_input.Touches.ToArray());
+        Assert.Equal((TouchPhase.Began, new Vector2(100.5f, 759.5f)), (touch.Phase, touch.Position));
+        _input.Update();
+        Assert.Equal(TouchPhase.Ended, _input.GetTouch(0).Phase);
+        _input.Update();
+        Assert.Equal(0, _input.TouchCount);
+    }
+
+    [Fact]
+    public void A_key_pressed_and_released_before_any_read_saw_it_down_still_goes_down_one_frame_then_up()
+    {
+        _device.Pressed.Enqueue(KeyboardKey.Escape);   // raylib queued the press; the key is already up
+        _device.Pressed.Enqueue(KeyboardKey.Tab);      // a key the game does not read
+        _input.Update();
+        Assert.True(_input.GetKeyDown(Key.Escape));
+        _input.Update();
+        Assert.True(_input.GetKeyUp(Key.Escape));
+        Assert.False(_input.GetKey(Key.Escape));
+    }
+
+    [Fact]
+    public void Nothing_seen_is_reported_twice()
+    {
+        var source = new RaylibInputSource(_device);
+        _input.Source = source;
+        _device.Buttons.Add(MouseButton.Left);
+        source.Sample();
+        _device.Buttons.Clear();
+        _input.Update();
+        _input.Update();
+        _input.Update();
+        Assert.Equal(0, _input.TouchCount);
+    }
 }

@@ -84,18 +84,59 @@ public class UserTests
     }
 
     [Theory]
-    [InlineData(true, new[] { Key.C, Key.A }, Answer.C)]
-    [InlineData(true, new[] { Key.A, Key.B }, Answer.B)]
-    [InlineData(true, new[] { Key.A }, Answer.A)]
-    [InlineData(false, new[] { Key.C }, Answer.None)]   // no debug keys for players
-    public void Debug_keys_send_one_human_per_frame_only_in_developer_mode(bool developerMode, Key[] keys, Answer expected)
+    [InlineData(Key.Digit1, Answer.A)]
+    [InlineData(Key.A, Answer.A)]
+    [InlineData(Key.Digit2, Answer.B)]
+    [InlineData(Key.B, Answer.B)]
+    [InlineData(Key.Digit3, Answer.C)]
+    [InlineData(Key.C, Answer.C)]
+    public void A_held_key_sends_the_same_humans_as_a_held_click_on_that_platform(Key key, Answer slot)
     {
-        using var arena = new ArenaGame(developerMode: developerMode, turnTime: 60f);
+        var clicked = SendsPerFrame(slot, arena => arena.Press(arena.Field(arena.User, slot)), arena => arena.Release());
+        var keyed = SendsPerFrame(slot, arena => arena.Input.KeyDown(key), arena => arena.Input.KeyUp(key));
+        Assert.InRange(clicked.Sent[^1], 9, 11);   // a held click sends about ten in the second
+        Assert.Equal(clicked.Sent, keyed.Sent);   // frame by frame: the same humans at the same fill interval
+        Assert.Equal((clicked.Haptics, clicked.Count, clicked.Highlighted), (keyed.Haptics, keyed.Count, keyed.Highlighted));
+    }
+
+    [Fact]
+    public void Holding_two_answer_keys_sends_to_the_later_slot()
+    {
+        using var arena = new ArenaGame(turnTime: 60f);
         arena.StartLevel();
-        foreach (var key in keys) arena.Input.KeyDown(key);
-        arena.Step(3);
-        if (expected == Answer.None) Assert.Equal(8, arena.User.humans.Count);
-        else Assert.Equal(3, arena.User.AnswerCount(expected));
+        arena.Input.KeyDown(Key.C);
+        arena.Input.KeyDown(Key.Digit1);
+        arena.StepSeconds(0.5f);
+        Assert.True(arena.User.AnswerCount(Answer.C) > 0);
+        Assert.Equal(0, arena.User.AnswerCount(Answer.A));
+    }
+
+    [Theory]
+    [InlineData(false)]   // the slot was opened by the remove-answer joker
+    [InlineData(true)]    // the question has only two answers
+    public void The_key_of_a_slot_that_takes_no_humans_sends_nobody(bool twoAnswerQuestion)
+    {
+        using var arena = new ArenaGame(turnTime: 60f);
+        arena.StartLevel();
+        var field = arena.Field(arena.User, Answer.C);
+        if (twoAnswerQuestion) field.UpdateAnswer(GameFixture.MakeQuestion(99, answers: 2));
+        else arena.User.OpenAnswer(Answer.C);
+        arena.Input.KeyDown(Key.Digit3);
+        arena.StepSeconds(0.5f);
+        Assert.Equal(8, arena.User.humans.Count);
+        Assert.Equal(0, field.CharCount);
+    }
+
+    [Fact]
+    public void Nothing_is_sent_while_the_games_time_stands_still()
+    {
+        using var arena = new ArenaGame(turnTime: 60f);
+        arena.StartLevel();
+        arena.World.Time.TimeScale = 0f;
+        arena.Input.KeyDown(Key.Digit1);
+        arena.Press(arena.Field(arena.User, Answer.B));
+        arena.Step(30);
+        Assert.Equal(8, arena.User.humans.Count);
     }
 
     [Theory]
@@ -111,5 +152,25 @@ public class UserTests
         for (var i = right; i < 10; i++) arena.User.FillInput(wrong);
         arena.StepSeconds(2.2f);
         Assert.Contains(arena.Game.Analytics.Events, e => e.Name == $"Question:Q{question.ID}:{verdict}");
+    }
+
+    /// <summary>Holds a platform one second from the level's first turn, then lets go: what was sent there and felt, after every frame.</summary>
+    private static (List<int> Sent, int Haptics, int Count, bool Highlighted) SendsPerFrame(Answer slot, Action<ArenaGame> hold, Action<ArenaGame> letGo)
+    {
+        using var arena = new ArenaGame(s => (s.humanCount, s.fillInterval) = (30, 0.1f), turnTime: 60f);
+        arena.StartLevel();
+        arena.Haptics().Clear();
+        hold(arena);
+        var sent = new List<int>();
+        for (var frame = 0; frame < 100; frame++)
+        {
+            arena.World.StepFrames(1, 0.01f);
+            sent.Add(arena.User.AnswerCount(slot));
+        }
+        letGo(arena);
+        arena.StepSeconds(0.5f);
+        sent.Add(arena.User.AnswerCount(slot));
+        var field = arena.Field(arena.User, slot);
+        return (sent, arena.Haptics().Played.Count, field.CharCount, field.IsHighlighted);
     }
 }

@@ -53,6 +53,27 @@ public sealed class GameplayScreenTests
     }
 
     [Fact]
+    public void Space_ends_the_turn_as_the_end_turn_button_does_and_only_while_the_button_is_shown()
+    {
+        using var game = InLevel();
+        var hud = game.Screens.gameplayPanel!;
+        var ended = 0;
+        void Count() => ended++;
+        User.userFinishedTurn += Count;
+        game.Input.KeyDown(Platform.Input.Key.Space);
+        game.Step();
+        game.Input.KeyUp(Platform.Input.Key.Space);
+        Assert.Equal(1, ended);
+        game.StepUntil(() => !hud.endTurnButton!.ActiveSelf);
+        game.Input.KeyDown(Platform.Input.Key.Space);   // the button is hidden: nothing to press
+        game.Step();
+        game.Input.KeyUp(Platform.Input.Key.Space);
+        game.Step();
+        User.userFinishedTurn -= Count;
+        Assert.Equal(1, ended);
+    }
+
+    [Fact]
     public void Events_reach_the_screen_while_it_is_hidden()
     {
         using var game = new ScreenGame().ToMenu();

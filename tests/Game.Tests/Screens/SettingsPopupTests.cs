@@ -21,6 +21,18 @@ public sealed class SettingsPopupTests
     }
 
     [Fact]
+    public void A_click_pressed_and_released_between_two_frames_on_the_gear_opens_the_settings()
+    {
+        using var game = new ScreenGame().ToMenu();
+        var menu = game.Screens.menuPanel!;
+        game.Input.Tap(menu.settingsButton!.GetComponent<Platform.UI.RectTransform>()!.ScreenRect.Center);
+        game.Step();   // the press
+        Assert.False(menu.settingsPopup!.IsShown);
+        game.Step();   // the release, and the click
+        Assert.True(menu.settingsPopup.IsShown);
+    }
+
+    [Fact]
     public void The_players_switching_stores_the_setting_and_silences_haptics_at_once()
     {
         using var game = new ScreenGame().ToMenu();

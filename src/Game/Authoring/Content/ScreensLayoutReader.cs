@@ -21,12 +21,12 @@ internal static class ScreensLayoutReader
     public static ScreensLayout Read(string text)
     {
         var root = JsonFields.Parse(ScreensLayout.File, text);
-        root.RejectUnknown("title", "colors", "fonts", "buttons", "figures", "loading", "menu", "matching", "gameplay", "finish", "settings");
+        root.RejectUnknown("title", "colors", "fonts", "buttons", "figures", "loading", "menu", "matching", "gameplay", "finish", "settings", "pause");
         return new ScreensLayout(Label(root, "title"), Colors(root.RequireObject("colors")), Fonts(root.RequireObject("fonts")), Buttons(root.RequireObject("buttons")),
             ScreenFiguresReader.Read(root.RequireObject("figures")), LoadingLayoutReader.Read(root.RequireObject("loading")),
             MenuLayoutReader.Read(root.RequireObject("menu")), MatchingLayoutReader.Read(root.RequireObject("matching")),
             GameplayLayoutReader.Read(root.RequireObject("gameplay")), FinishLayoutReader.Read(root.RequireObject("finish")),
-            SettingsLayoutReader.Read(root.RequireObject("settings")));
+            SettingsLayoutReader.Read(root.RequireObject("settings")), PauseLayoutReader.Read(root.RequireObject("pause")));
     }
 
     /// <summary>A text of the interface: a label's length, drawable with the font.</summary>

@@ -7,7 +7,7 @@ namespace Game.Authoring.Screens;
 
 /// <summary>
 /// Builds the process-lived screens canvas (under the heads-up display), the six screens, the settings
-/// popup and the screen manager that shows them by game state. Built before the game manager's first
+/// popup, the pause menu and the screen manager that shows them by game state. Built before the game manager's first
 /// frame, so the manager's move into loading shows the loading screen.
 /// </summary>
 public static class ScreensBuilder
@@ -23,6 +23,7 @@ public static class ScreensBuilder
         root.AddComponent<Canvas>().SortingOrder = SortingOrder;
         var t = root.Transform;
         var popup = SettingsPopupBuilder.Build(world, layout);
+        PauseMenuBuilder.Build(world, layout, popup);
         var ui = root.AddComponent<UIManager>();
         ui.gameManager = manager;
         // In drawing order: the screens never overlap while shown, but the menu's crowd must sit under its cards.

@@ -2,14 +2,16 @@ using Game;
 using Platform;
 using Platform.Animation;
 using Platform.Events;
+using Platform.Input;
 using Platform.UI;
 using Questions;
+using Tessaron.InputHandler;
 using Tessaron.UI.Widgets;
 
 namespace UI.Panels;
 
 /// <summary>
-/// The heads-up screen of a level: level number, question text, turn clock and end-turn button. It
+/// The heads-up screen of a level: level number, question text, turn clock and end-turn button (Space too). It
 /// follows the turn cycle from creation, so hidden or shown its texts, clock and button stay current,
 /// and keeps the user side of the level being built, which its end-turn button tells to end the turn.
 /// </summary>
@@ -46,6 +48,13 @@ public sealed class GameplayPanel : UIPanel
         Listen(TurnManager.FinishTurnEvent, TurnOffEndButton);
         Listen(FinishLine.PreFinishEvent, TurnOffQuestion);
         Listen(User.UserCreatedEvent, FollowUser);
+    }
+
+    /// <summary>Space is the end-turn button's key: it counts whenever a click on the button would, and not while the game stands still.</summary>
+    protected override void Update()
+    {
+        if (!InputHandler.GetKeyDown(Key.Space) || !IsShown || World.Time.TimeScale <= 0f) return;
+        if (endTurnButton is { ActiveInHierarchy: true } button && button.GetComponent<Button>() is { } click && click.IsInteractable()) InvokeEndTurnButton();
     }
 
     protected override void OnShowPanel()

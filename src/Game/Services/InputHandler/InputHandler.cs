@@ -7,7 +7,7 @@ using Platform.Rendering;
 namespace Tessaron.InputHandler;
 
 /// <summary>
-/// The game's input facade: static questions about the pointer, swipes, ray casts and direction axes.
+/// The game's input facade: static questions about the pointer, keys, swipes, ray casts and direction axes.
 /// The "mouse" is the first touch (<see cref="InputState.GetTouch"/> 0); on a desktop the host reports the
 /// left mouse button as that touch, so the same code serves both. The questions are about the running
 /// world, whose state one component per scene keeps, <see cref="DeltaMousePosition"/> current each frame.
@@ -32,6 +32,15 @@ public sealed class InputHandler : Component
     /// <summary>The first touch's position (z = 0) whenever there is a first touch; the zero vector otherwise.</summary>
     public static Vector3 GetMousePosition() =>
         Input.TouchCount > 0 ? new Vector3(Input.GetTouch(0).Position, 0f) : Vector3.Zero;
+
+    /// <summary>The key is held this frame (a desktop's keyboard; a phone reports none).</summary>
+    public static bool GetKey(Key key) => Input.GetKey(key);
+
+    /// <summary>The key went down this frame.</summary>
+    public static bool GetKeyDown(Key key) => Input.GetKeyDown(key);
+
+    /// <summary>The key came up this frame.</summary>
+    public static bool GetKeyUp(Key key) => Input.GetKeyUp(key);
 
     /// <summary>
     /// The direction of this frame's pointer movement when it is longer than <paramref name="swipeThreshold"/>
