@@ -28,9 +28,10 @@ internal static class SettingsPopupBuilder
         var t = card.Transform;
         ScreenParts.Text(world, "Title", t, e.Title, s.Title, layout.Fonts.PopupTitle, c.Ink);
 
-        ScreenParts.Text(world, "Sound", t, e.Sound, s.SoundLabel, layout.Fonts.Button, c.Ink);
+        // A setting's name reads from the card's left, its switch at the right.
+        ScreenParts.Text(world, "Sound", t, e.Sound, s.SoundLabel, layout.Fonts.Button, c.Ink).Alignment = TextAnchor.MiddleLeft;
         var sound = SwitchBuilder.Build(world, t, e.SoundSwitch, layout);
-        ScreenParts.Text(world, "Music", t, e.Music, s.MusicLabel, layout.Fonts.Button, c.Ink);
+        ScreenParts.Text(world, "Music", t, e.Music, s.MusicLabel, layout.Fonts.Button, c.Ink).Alignment = TextAnchor.MiddleLeft;
         var music = SwitchBuilder.Build(world, t, e.MusicSwitch, layout);
 
         var popup = root.AddComponent<SettingsPopup>();
