@@ -14,6 +14,9 @@ public static class MusicSynth
     private const float LoopSeconds = 8f;
     private const float ChordSeconds = 2f;
 
+    /// <summary>A chord's pad rings this long, so it fades into the next one's instead of leaving a gap.</summary>
+    private const float PadSeconds = ChordSeconds + 0.8f;
+
     /// <summary>C, A minor, F, G: slow pads with a gentle pluck on every quarter of a chord.</summary>
     public static short[] Menu()
     {
@@ -22,7 +25,7 @@ public static class MusicSynth
         for (var c = 0; c < chords.Length; c++)
         {
             var start = c * ChordSeconds;
-            foreach (var note in chords[c]) Add(loop, start, ChordSeconds, t => Pad(t, Note(note), ChordSeconds), 0.3f);
+            foreach (var note in chords[c]) Add(loop, start, PadSeconds, t => Pad(t, Note(note)), 0.3f);
             for (var p = 0; p < 4; p++)
             {
                 var pitch = Note(chords[c][p % 3] + 12);
@@ -42,7 +45,7 @@ public static class MusicSynth
         {
             var start = c * ChordSeconds;
             var chord = chords[c];
-            foreach (var note in chord) Add(loop, start, ChordSeconds, t => Pad(t, Note(note - 12), ChordSeconds), 0.12f);
+            foreach (var note in chord) Add(loop, start, PadSeconds, t => Pad(t, Note(note - 12)), 0.12f);
             for (var beat = 0; beat < 4; beat++)
             {
                 var bass = Note(chord[0] - 24);
@@ -58,9 +61,9 @@ public static class MusicSynth
         return Normalized(loop, Peak);
     }
 
-    /// <summary>A slow swell and fade over <paramref name="length"/> seconds.</summary>
-    private static float Pad(float t, float hertz, float length) =>
-        MathF.Sin(MathF.PI * Math.Clamp(t / length, 0f, 1f)) * (Tone(t, hertz) + 0.15f * Tone(t, 2f * hertz));
+    /// <summary>A slow swell and fade over <see cref="PadSeconds"/>.</summary>
+    private static float Pad(float t, float hertz) =>
+        MathF.Sin(MathF.PI * Math.Clamp(t / PadSeconds, 0f, 1f)) * (Tone(t, hertz) + 0.15f * Tone(t, 2f * hertz));
 
     /// <summary>Adds a note of <paramref name="seconds"/> from <paramref name="start"/>, wrapping past the loop's end onto its start.</summary>
     private static void Add(float[] loop, float start, float seconds, Func<float, float> voice, float level)
