@@ -59,7 +59,7 @@ static int Play(DesktopOptions options)
 
     if (options.Headless)
     {
-        using var world = GameServices.CreateWorld(options, log, new SilentHaptics(), new BrowserUrlOpener(log));
+        using var world = GameServices.CreateWorld(options, log, new SilentHaptics(), new SilentAudio(), new BrowserUrlOpener(log));
         var (manager, bot) = PlayScene.Build(world, content, options);
         if (bot is not null) world.Input.Source = bot.Input;
         if (options.Levels is { } levels)

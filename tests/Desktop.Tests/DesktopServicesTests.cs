@@ -56,7 +56,7 @@ public class DesktopServicesTests
     public void The_game_world_knows_the_player_s_data_folder_the_progress_is_kept_in()
     {
         using var folder = new TempDataFolder();
-        using (var world = GameServices.CreateWorld(new DesktopOptions { DataDirectory = folder.Path }, new MemoryLog(), new RecordingHaptics(), new RecordingUrlOpener()))
+        using (var world = GameServices.CreateWorld(new DesktopOptions { DataDirectory = folder.Path }, new MemoryLog(), new RecordingHaptics(), new RecordingAudio(), new RecordingUrlOpener()))
         {
             Assert.Equal(folder.Path, world.DataFolder);
             world.Store.SetInt("Level", 2);

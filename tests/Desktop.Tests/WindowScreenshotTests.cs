@@ -69,7 +69,7 @@ public class WindowScreenshotTests
         {
             ["1-loading"] = [Spot(probe.Pixel(canvas, 0.02f, 0.98f), colours.Background, "background"), Spot(coins, colours.Background, "no coin counter before the balance is loaded")],
             ["2-menu"] = [Spot(probe.Pixel(canvas.Place(menu.Start), 0.1f, 0.6f), colours.Action, "play button"), Spot(coins, counter.PanelColor, "coin counter")],
-            ["3-settings"] = [Spot(probe.Pixel(settingsCard, settingsCard.FreeLeft(settings.Title, settings.Vibration, settings.Switch.Rect, settings.TermsOfUse,
+            ["3-settings"] = [Spot(probe.Pixel(settingsCard, settingsCard.FreeLeft(settings.Title, settings.Sound, settings.SoundSwitch.Rect, settings.Music, settings.MusicSwitch.Rect, settings.TermsOfUse,
                 settings.PrivacyPolicy, settings.Close), 0.5f), colours.Panel, "settings card")],
             ["4-matching"] = [Spot(probe.Pixel(canvas.Place(matching.UserName.Rect), 0.1f, 0.5f), colours.User, "the player's name tag"),
                 Spot(probe.Pixel(canvas.Place(matching.OpponentName.Rect), 0.1f, 0.5f), colours.Opponent, "the opponent's name tag")],

@@ -10,7 +10,7 @@ public static class GameServices
     public const string AnalyticsFile = "analytics.jsonl";
     public const string ProductName = "CrowdQuiz";
 
-    public static World CreateWorld(DesktopOptions options, ILog log, IHaptics haptics, IUrlOpener urls)
+    public static World CreateWorld(DesktopOptions options, ILog log, IHaptics haptics, IAudio audio, IUrlOpener urls)
     {
         var folder = DataDirectory.Resolve(options.DataDirectory);
         var store = new FileKeyValueStore(Path.Combine(folder, ProgressFile), log);
@@ -20,6 +20,7 @@ public static class GameServices
             Store = store,
             Log = log,
             Haptics = haptics,
+            Audio = audio,
             Urls = urls,
             Analytics = new JsonLinesAnalytics(Path.Combine(folder, AnalyticsFile), log),
             Network = new SystemNetworkReachability(),

@@ -60,8 +60,10 @@ public sealed class GameWindow(DesktopOptions options, ILog log)
     {
         using var fonts = new FontSet(log);
         using var pictures = new PictureCache(fonts);
-        using var haptics = new RaylibHaptics(log);
-        using var world = GameServices.CreateWorld(options, log, haptics, new BrowserUrlOpener(log));
+        using var sound = new AudioDevice(log);
+        using var haptics = new RaylibHaptics(sound);
+        using var audio = new RaylibAudio(sound);
+        using var world = GameServices.CreateWorld(options, log, haptics, audio, new BrowserUrlOpener(log));
         using var scene = new SceneRenderer(pictures, fonts, log) { LowPolygonFigures = options.LowQuality };
         using var canvas = new CanvasRenderer(pictures, fonts, log);
         world.Input.Source = new RaylibInputSource();
@@ -83,6 +85,8 @@ public sealed class GameWindow(DesktopOptions options, ILog log)
             if (paused && !wasPaused) world.Store.Flush();
             if (paused != wasPaused && MarketingSDK.HasInstance) MarketingSDK.Current.OnApplicationPause(paused);
             wasPaused = paused;
+            audio.Paused = paused;
+            audio.Update();
             if (paused) presenter.Run(world);
             else world.Step(fullSpeed ? HeadlessRunner.FrameSeconds : Raylib.GetFrameTime());
             if (presenter.FailedShots > 0) return 1;

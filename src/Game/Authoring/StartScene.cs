@@ -5,7 +5,7 @@ namespace Game.Authoring;
 
 /// <summary>
 /// Builds the objects that live for the whole process: the marketing SDK, the game manager with its level controller, both
-/// sides' upgrades, the frame-rate test, the heads-up canvas with the coin counter and the jokers. The level controller
+/// sides' upgrades, the frame-rate test, the game's sounds, the heads-up canvas with the coin counter and the jokers. The level controller
 /// holds the level lists and the level template; it builds the first level on its first frame.
 /// </summary>
 public static class StartScene
@@ -34,6 +34,7 @@ public static class StartScene
         var manager = root.AddComponent<GameManager>();
         manager.gameplayController = controller;
         manager.dynamicSettings = services?.FrameRateTest ?? root.AddComponent<DynamicSettings>();
+        root.AddComponent<GameSounds>().gameManager = manager;
         root.SetActive(true);
         // Before the first frame builds the first level: the jokers must see its user side created.
         if (content.Hud is { } hud) HudBuilder.Build(world, hud, controller).SetActive(true);

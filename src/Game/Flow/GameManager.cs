@@ -7,7 +7,7 @@ namespace Game;
 
 /// <summary>
 /// The top-level controller: owns the game state and announces every change, moves the game from
-/// loading to the menu, matching, a level, the finish screens and back, and owns the vibration setting.
+/// loading to the menu, matching, a level, the finish screens and back, and owns the vibration, sound and music settings.
 /// One instance lives as long as its world; the world's other components reach it through <see cref="Instance"/>.
 /// </summary>
 public sealed class GameManager : Component
@@ -41,6 +41,30 @@ public sealed class GameManager : Component
         }
     }
 
+    /// <summary>Sounds on or off: stored, and heard (or silenced) at once.</summary>
+    public bool IsSoundEnabled
+    {
+        get => PlayerPrefKeys.GetSoundEnabled();
+        set
+        {
+            if (value == IsSoundEnabled) return;
+            PlayerPrefKeys.SetSoundEnabled(value);
+            World.Audio.SoundEnabled = value;
+        }
+    }
+
+    /// <summary>Music on or off: stored, and the loop stops or resumes at once.</summary>
+    public bool IsMusicEnabled
+    {
+        get => PlayerPrefKeys.GetMusicEnabled();
+        set
+        {
+            if (value == IsMusicEnabled) return;
+            PlayerPrefKeys.SetMusicEnabled(value);
+            World.Audio.MusicEnabled = value;
+        }
+    }
+
     protected override void Awake()
     {
         World.Local<Registration>().manager = this;
@@ -53,6 +77,8 @@ public sealed class GameManager : Component
         Controller.OnGameplayFinished += GameplayController_OnGameplayFinished;
         if (dynamicSettings is not null) dynamicSettings.OnTestFinished += DynamicSettings_OnTestFinished;
         VibrationSettingChanged(IsVibrationEnabled);
+        World.Audio.SoundEnabled = IsSoundEnabled;
+        World.Audio.MusicEnabled = IsMusicEnabled;
         ChangeCurrentGameState(GameState.Loading);
     }
 

@@ -45,6 +45,9 @@ public abstract class Player : Component
     /// <summary>The side's part of the turn is over.</summary>
     public event Action? turnFinished;
 
+    /// <summary>A waiting human left for the answer platform of that slot.</summary>
+    public event Action<Answer>? humanSent;
+
     /// <summary>The spawn platform; its first child carries the platform's renderer.</summary>
     public Transform? platform;
 
@@ -120,6 +123,7 @@ public abstract class Player : Component
         UpdateHumanCountText(humans);
         UpdateAnswerCount(selectedAnswer);
         human.Move(GetAnswerPosition(selectedAnswer));
+        humanSent?.Invoke(selectedAnswer);
         if (humans.Count > 0) return;
         isActive = false;
         Invoke(_finishedInvoke, FinishedDelay);

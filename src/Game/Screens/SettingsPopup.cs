@@ -4,8 +4,11 @@ using Platform.UI;
 using Tessaron.MarketingSDK.Core;
 
 /// <summary>
-/// The settings card over the menu: the vibration switch and the two page buttons. Shown and hidden only
-/// through its canvas group; opening it never writes the vibration setting, only the player's switching does.
+/// The settings card over the menu: the sound and music switches and the two page buttons. Shown and hidden
+/// only through its canvas group; opening it never writes a setting, only the player's switching does. On a
+/// desktop the haptic requests are sounds too, so the sound switch (<see cref="vibrationToggle"/>) sets both
+/// the sound and the vibration setting: one switch silences everything short, and the vibration key keeps
+/// saying whether haptic requests play. A click on the dimmed backdrop closes the card.
 /// </summary>
 public sealed class SettingsPopup : Component
 {
@@ -13,6 +16,10 @@ public sealed class SettingsPopup : Component
     public Button? termsOfUseButton;
     public Button? privacyPolicyButton;
     public Toggle? vibrationToggle;
+    public Toggle? musicToggle;
+
+    /// <summary>The dimmed screen around the card; optional.</summary>
+    public Button? backdropButton;
 
     private CanvasGroup? _canvasGroup;
 
@@ -34,12 +41,16 @@ public sealed class SettingsPopup : Component
         if (termsOfUseButton is not null) termsOfUseButton.OnClick += TermsOfUseButtonClicked;
         if (privacyPolicyButton is not null) privacyPolicyButton.OnClick += PrivacyPolicyButtonClicked;
         if (vibrationToggle is not null) vibrationToggle.OnValueChanged += VibrationToggleValueChanged;
+        if (musicToggle is not null) musicToggle.OnValueChanged += MusicToggleValueChanged;
+        if (backdropButton is not null) backdropButton.OnClick += CloseButtonClicked;
     }
 
     public void Show()
     {
         // Set before IsShown, so the change it may raise is ignored.
-        if (vibrationToggle is not null) vibrationToggle.IsOn = GameManager.Instance.IsVibrationEnabled;
+        var manager = GameManager.Instance;
+        if (vibrationToggle is not null) vibrationToggle.IsOn = manager.IsSoundEnabled;
+        if (musicToggle is not null) musicToggle.IsOn = manager.IsMusicEnabled;
         UI.UIPanel.SetGroup(CanvasGroup, true);
         IsShown = true;
     }
@@ -65,6 +76,13 @@ public sealed class SettingsPopup : Component
 
     public void VibrationToggleValueChanged(bool value)
     {
-        if (IsShown) GameManager.Instance.IsVibrationEnabled = value;
+        if (!IsShown) return;
+        GameManager.Instance.IsVibrationEnabled = value;
+        GameManager.Instance.IsSoundEnabled = value;
+    }
+
+    public void MusicToggleValueChanged(bool value)
+    {
+        if (IsShown) GameManager.Instance.IsMusicEnabled = value;
     }
 }

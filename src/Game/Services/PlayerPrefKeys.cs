@@ -11,6 +11,8 @@ namespace Game;
 public static class PlayerPrefKeys
 {
     public const string IsVibrationEnabled = "IsVibrationEnabled";
+    public const string IsSoundEnabled = "IsSoundEnabled";
+    public const string IsMusicEnabled = "IsMusicEnabled";
     public const string Level = "Level";
     public const string UnlockedLevel = "UnlockedLevel";
     public const string Coin = "Coin";
@@ -26,6 +28,19 @@ public static class PlayerPrefKeys
 
     /// <summary>Jokers of each kind on a fresh installation; the count shown is the count stored.</summary>
     public const int StartingJokerCount = 3;
+
+    /// <summary>
+    /// Sounds on (1) or off (0). A store from before this switch existed takes the vibration switch's value:
+    /// on a desktop that switch was the only sound switch, and a player who silenced it meant silence.
+    /// </summary>
+    public static bool GetSoundEnabled() => GetOrStoreDefault(IsSoundEnabled, PlayerPrefs.GetInt(IsVibrationEnabled, 1) == 1 ? 1 : 0) == 1;
+
+    public static void SetSoundEnabled(bool enabled) => PlayerPrefs.SetInt(IsSoundEnabled, enabled ? 1 : 0);
+
+    /// <summary>Music on (1, the default) or off (0).</summary>
+    public static bool GetMusicEnabled() => GetOrStoreDefault(IsMusicEnabled, 1) == 1;
+
+    public static void SetMusicEnabled(bool enabled) => PlayerPrefs.SetInt(IsMusicEnabled, enabled ? 1 : 0);
 
     public static int GetLevel() => GetOrStoreDefault(Level, 1);
 

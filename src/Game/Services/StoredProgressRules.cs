@@ -8,7 +8,7 @@ namespace Game;
 /// them. A hand-edited or damaged value outside its range would otherwise freeze or flood the game (a crowd
 /// of a million, a negative crowd, a level number that wraps): it is pulled to the nearest legal value and
 /// the key is named in the log. Keys not stored yet are left alone; their getters store the defaults. The
-/// vibration switch needs no range: anything but 1 already reads as off.
+/// vibration, sound and music switches need no range: anything but 1 already reads as off.
 /// </summary>
 public static class StoredProgressRules
 {

@@ -24,7 +24,7 @@ public class ScreensContentTests
     [InlineData("loading.elements.hoppers.size", "[10, 10]", "loading.elements.hoppers.size", "not a known field")]
     [InlineData("menu.veil", "2", "menu.veil", "from 0 to 1")]
     [InlineData("menu.cardPress.amount", "-3", "menu.cardPress.amount", "from -0.5 to 0.5")]
-    [InlineData("settings.elements.switch.knob", "200", "settings.elements.switch.knob", "taller than the switch")]
+    [InlineData("settings.elements.musicSwitch.knob", "200", "settings.elements.musicSwitch.knob", "taller than the switch")]
     [InlineData("settings.elements.card.colour", "1", "settings.elements.card.colour", "not a known field")]
     [InlineData("pause.elements.card.size", "[1200, 1040]", "pause.elements.card", "reaches past the 1080 × 1920 canvas")]
     [InlineData("pause.elements.hint.opacity", "1.5", "pause.elements.hint.opacity", "from 0 to 1")]

@@ -48,9 +48,12 @@ internal sealed class ScreenGame : IDisposable
     }
 
     /// <summary>A finger down on the middle of the control, then lifted.</summary>
-    public void Click(Selectable control)
+    public void Click(Selectable control) => ClickAt(control.GetComponent<RectTransform>()!.ScreenRect.Center);
+
+    /// <summary>A finger down on a screen point, then lifted.</summary>
+    public void ClickAt(System.Numerics.Vector2 point)
     {
-        Input.Press(control.GetComponent<RectTransform>()!.ScreenRect.Center);
+        Input.Press(point);
         Step();
         Input.Release();
         Step();
