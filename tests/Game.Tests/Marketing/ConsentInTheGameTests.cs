@@ -20,8 +20,8 @@ public sealed class ConsentInTheGameTests
         var bot = AutoplayBot.Add(game.World, 1f);
         AutoplayScreens.Add(game.World, bot.Input);
         game.World.Input.Source = bot.Input;
+        // Heard from the start: on a warm machine the answer can be in within the first frame.
         var (panelSeen, decided) = (false, false);
-        game.World.StepFrames(1);
         MarketingSDK.GDPRController.OnConsentPanelShown += _ => (panelSeen, decided) = (true, true);
         MarketingSDK.GDPRController.OnConsentCheckFinished += () => decided = true;
 
