@@ -82,7 +82,7 @@ internal sealed class SideBuilder(World world, ArenaLayout layout, LevelControll
         field.targetHeight = answers.PictureHeight;
         field.isDownAnimation = answers.DipOnHighlight;
         var face = Parts.Child(world, "Face", platform.Transform, new Vector3(0f, answers.PictureLift, size.Z / 2f));
-        face.AddComponent<AnswerFace>();
+        face.AddComponent<AnswerFace>().answerField = field;
         field.sprite = Parts.Child(world, "Picture", face.Transform, Vector3.Zero).AddComponent<PictureRenderer>();
         if (marked is not null) _marks.Build(face.Transform, field, marked);
         field.charCountText = Parts.Label(world, "Count", platform.Transform, new Vector3(0f, answers.CountLift, -size.Z / 2f - answers.CountGap), answers.CountHeight, _labelColor);

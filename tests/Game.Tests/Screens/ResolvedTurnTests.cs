@@ -34,8 +34,9 @@ public sealed class ResolvedTurnTests
     }
 
     [Theory]
-    [InlineData(3, 2)]   // a split crowd: pushers and a cross
-    [InlineData(0, 4)]   // everybody wrong: 0 pushers
+    [InlineData(3, 2)]    // a split crowd: pushers and a cross
+    [InlineData(0, 4)]    // everybody wrong: 0 pushers
+    [InlineData(-1, 0)]   // the whole crowd right: a giant stands in for it and counts them all
     public void A_resolved_turn_marks_right_and_wrong_counts_the_pushers_keeps_the_question_and_clears_at_the_next_turn(int right, int wrong)
     {
         using var game = InLevel();
@@ -43,13 +44,14 @@ public sealed class ResolvedTurnTests
         var correct = QuestionManager.currentAnswer;
         var picked = correct == Answer.A ? Answer.B : Answer.A;
         var unpicked = Enum.GetValues<Answer>().Single(a => a != Answer.None && a != correct && a != picked);
+        if (right < 0) right = user.humans.Count;
         for (var i = 0; i < right; i++) user.FillInput(correct);
         for (var i = 0; i < wrong; i++) user.FillInput(picked);
-        Assert.NotEmpty(user.humans);   // some stay behind, so no giant stands in for the crowd
+        if (user.humans.Count == 0) game.StepSeconds(0.6f);   // the giant takes the crowd's place 0.48 s after the last send
+        else game.Screens.gameplayPanel!.InvokeEndTurnButton();
 
-        var sent = UserHumans(game).Where(h => h.humanState == Human.HumanState.Selected).ToList();
-        Assert.Equal(right + wrong, sent.Count);
-        game.Screens.gameplayPanel!.InvokeEndTurnButton();
+        var sent = UserHumans(game).Where(h => h.selectedAnswer != Answer.None && h.humanState is Human.HumanState.Selected or Human.HumanState.Spawned).ToList();
+        Assert.Equal(wrong == 0 && user.humans.Count == 0 ? 1 : right + wrong, sent.Count);
         var setOff = new HashSet<Human>();
         var line = Line(game);
         game.StepUntil(() =>
@@ -64,7 +66,7 @@ public sealed class ResolvedTurnTests
         Assert.True(line.pill!.ActiveSelf);
         Assert.Equal(right == 0 ? "0 pushers" : $"+{right} pushers", line.text!.Text);
         Assert.Equal((true, true, false), (Marks(user, correct).IsGlowing, Marks(user, correct).HasTick, Marks(user, correct).HasCross));
-        Assert.Equal((false, false, true), (Marks(user, picked).IsGlowing, Marks(user, picked).HasTick, Marks(user, picked).HasCross));
+        Assert.Equal((false, false, wrong > 0), (Marks(user, picked).IsGlowing, Marks(user, picked).HasTick, Marks(user, picked).HasCross));
         Assert.Equal((false, false, false), (Marks(user, unpicked).IsGlowing, Marks(user, unpicked).HasTick, Marks(user, unpicked).HasCross));
         var hud = game.Screens.gameplayPanel!;
         Assert.Equal(QuestionManager.currentQuestion!.question, hud.questionText!.Text);
@@ -80,6 +82,13 @@ public sealed class ResolvedTurnTests
         Assert.False(line.pill.ActiveSelf);
     }
 
+    private static bool FacesTheCamera(ScreenGame game, PictureRenderer picture)
+    {
+        var toCamera = Vector3.Normalize(game.World.MainCamera!.Transform.Position - picture.Transform.Position);
+        var front = Vector3.Normalize(Vector3.TransformNormal(-Vector3.UnitZ, picture.Transform.LocalToWorldMatrix));
+        return Vector3.Dot(toCamera, front) > 0.5f && Vector3.Dot(picture.Transform.Up, Vector3.UnitY) > 0.95f;
+    }
+
     [Fact]
     public void The_next_questions_pictures_all_face_the_camera_on_the_turns_first_frame()
     {
@@ -87,6 +96,12 @@ public sealed class ResolvedTurnTests
         var user = UserOf(game);
         var wrong = Enum.GetValues<Answer>().Where(a => a != Answer.None && a != QuestionManager.currentAnswer).ToList();
         foreach (var slot in wrong) user.FillInput(slot);
+        // An answer the joker takes away swings away with its trapdoor; the others keep facing the player.
+        var removed = user.answerPlatforms[(int)wrong[0]].GetComponent<AnswerField>()!;
+        removed.OpenAnswerJoker();
+        game.StepSeconds(1f);
+        Assert.False(FacesTheCamera(game, removed.sprite!), "the removed answer still reads as a choice");
+        Assert.True(FacesTheCamera(game, user.answerPlatforms[(int)wrong[1]].GetComponent<AnswerField>()!.sprite!));
         var started = false;
         void Started() => started = true;
         TurnManager.turnStarted += Started;
@@ -103,10 +118,7 @@ public sealed class ResolvedTurnTests
             var picture = user.answerPlatforms[slot].GetComponent<AnswerField>()!.sprite!;
             Assert.True(picture.Enabled && picture.GameObject.ActiveInHierarchy, $"picture {slot} is hidden");
             Assert.Same(question.answers[slot], picture.Sprite);
-            var toCamera = Vector3.Normalize(camera.Transform.Position - picture.Transform.Position);
-            var front = Vector3.TransformNormal(-Vector3.UnitZ, picture.Transform.LocalToWorldMatrix);
-            Assert.True(Vector3.Dot(toCamera, Vector3.Normalize(front)) > 0.5f, $"picture {slot} does not face the camera");
-            Assert.True(Vector3.Dot(picture.Transform.Up, Vector3.UnitY) > 0.95f, $"picture {slot} is not upright");
+            Assert.True(FacesTheCamera(game, picture), $"picture {slot} does not face the camera upright");
             var onScreen = camera.WorldToScreenPoint(picture.Transform.Position);
             Assert.InRange(onScreen.X, 0f, camera.PixelWidth);
             Assert.InRange(onScreen.Y, 0f, camera.PixelHeight);

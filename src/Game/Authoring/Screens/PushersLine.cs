@@ -55,14 +55,18 @@ internal sealed class PushersLine : Component
 
     private void FollowUser(User user) => _user = user;
 
-    /// <summary>The humans the player sent this turn are still on their answers now; they are judged by the crowd's own handlers.</summary>
+    /// <summary>
+    /// The humans the player sent this turn (and a giant standing in for them) are still on their answers
+    /// now, before the crowd's own handlers judge them; humans of earlier turns run or push already.
+    /// </summary>
     private void Resolve(float time)
     {
         _sent.Clear();
         if (_isDecided || _user is not { IsDestroyed: false } user || user.level is not { } level) return;
         level.GameObject.GetComponentsInChildren(_found);
         foreach (var human in _found)
-            if (human.IsUser && human.humanState == Human.HumanState.Selected) _sent.Add(human);
+            if (human.IsUser && human.selectedAnswer != Questions.Answer.None && human.humanState is Human.HumanState.Spawned or Human.HumanState.Selected)
+                _sent.Add(human);
         _found.Clear();
         CancelInvoke(_count);
         Invoke(_count, CountDelay);
