@@ -246,6 +246,8 @@ public class PictureLayoutTests
     [InlineData("odd")]
     [InlineData("apple")]
     [InlineData("flag")]
+    [InlineData("tick")]
+    [InlineData("cross")]
     public void Every_shape_is_convex_pieces_centred_inside_its_radius(string name)
     {
         var center = new Vector2(200f, 150f);

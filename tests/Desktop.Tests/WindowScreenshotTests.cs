@@ -81,6 +81,9 @@ public class WindowScreenshotTests
             ["0-consent"] = [Spot(probe.Pixel(canvas.Place(consent.Card.Rect).Place(consent.Accept), 0.1f, 0.6f), colours.Action, "accept button")],
             // The test advert: a dark backdrop round a white card whose stand-in picture has the game's sky.
             ["7-advert"] = [Spot(probe.Pixel(canvas, 0.005f, 0.995f), colours.Ink, "backdrop"), Spot(probe.Pixel(canvas, 0.15f, 0.55f), colours.Background, "advert picture")],
+            // A resolved turn: the pushers' line in the player's colour when some of the crowd was right, grey when none was.
+            ["8-resolved-right"] = [Spot(probe.Pixel(canvas.Place(gameplay.Pushers.Rect), 0.05f, 0.6f), colours.User, "pushers' line")],
+            ["9-resolved-wrong"] = [Spot(probe.Pixel(canvas.Place(gameplay.Pushers.Rect), 0.05f, 0.6f), colours.Grey, "no pushers' line")],
         };
     }
 
@@ -100,9 +103,13 @@ public class WindowScreenshotTests
 
             // Online, the consent check finds nobody at its loopback address and asks for consent first.
             var written = Written(pictures).Where(name => name != "0-consent").ToArray();
+            var resolved = written.Where(IsResolvedTurn).ToArray();
+            written = [.. written.Except(resolved)];
             Assert.Equal(6, written.Length);
             Assert.Equal(["1-loading", "2-menu", "3-settings", "4-matching", "5-gameplay"], written[..5]);
             Assert.Contains(written[5], new[] { "6-win", "6-loss" });
+            // The bot's seeded level answers right and wrong; each kind is pictured once, after the screens' numbers.
+            Assert.Equal(["8-resolved-right", "9-resolved-wrong"], resolved);
             AssertTourSpots(pictures);
             Assert.False(Directory.Exists(playerData), "the tour wrote into the player's data folder");
         }
@@ -123,7 +130,10 @@ public class WindowScreenshotTests
             var (exitCode, output) = Run("--tour", folder, "--low", "--dummy-ads", "--geolocation-url", server.Url.AbsoluteUri);
             Assert.True(exitCode == 0, output);
 
-            var written = Written(folder);
+            var all = Written(folder);
+            // The resolved turns come as the bot's level gives them; the screens keep their own numbers.
+            Assert.All(all.Where(IsResolvedTurn), name => Assert.Contains(name, new[] { "8-resolved-right", "9-resolved-wrong" }));
+            var written = all.Where(name => !IsResolvedTurn(name)).ToArray();
             if (new Platform.Services.SystemNetworkReachability().IsReachable)
             {
                 Assert.Equal(1, server.Requests);
@@ -144,6 +154,8 @@ public class WindowScreenshotTests
             if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
         }
     }
+
+    private static bool IsResolvedTurn(string picture) => picture.Contains("-resolved-", StringComparison.Ordinal);
 
     private static string[] Written(string folder) => Directory.GetFiles(folder).Select(f => Path.GetFileNameWithoutExtension(f)!).Order().ToArray();
 

@@ -15,6 +15,8 @@ public static class ShapeLayout
         "hexagon" => [Regular(6, center, radius, color, 0f)],
         "star" => Star(center, radius, color),
         "heart" => Heart(center, radius, color),
+        "tick" => Tick(center, radius, color),
+        "cross" => Cross(center, radius, color),
         "paw" => IconShapes.Paw(center, radius, color),
         "flask" => IconShapes.Flask(center, radius, color),
         "note" => IconShapes.Note(center, radius, color),
@@ -60,6 +62,34 @@ public static class ShapeLayout
         }
         shapes[0] = new PolygonShape(core, color);
         return shapes;
+    }
+
+    /// <summary>A check mark: a short stroke down to the right, a long one up to the right, with round ends and joint.</summary>
+    private static PictureShape[] Tick(Vector2 center, float radius, Color color)
+    {
+        var width = radius * 0.3f;
+        var start = center + radius * new Vector2(-0.62f, 0.02f);
+        var joint = center + radius * new Vector2(-0.18f, 0.46f);
+        var end = center + radius * new Vector2(0.68f, -0.5f);
+        return [Stroke(start, joint, width, color), Stroke(joint, end, width, color), new CircleShape(start, width / 2f, color),
+            new CircleShape(joint, width / 2f, color), new CircleShape(end, width / 2f, color)];
+    }
+
+    /// <summary>Two crossed strokes with round ends, as a wrong answer is struck out.</summary>
+    private static PictureShape[] Cross(Vector2 center, float radius, Color color)
+    {
+        var width = radius * 0.3f;
+        var reach = radius * 0.62f;
+        Vector2[] ends = [center + new Vector2(-reach, -reach), center + new Vector2(reach, reach), center + new Vector2(reach, -reach), center + new Vector2(-reach, reach)];
+        return [Stroke(ends[0], ends[1], width, color), Stroke(ends[2], ends[3], width, color), .. ends.Select(end => new CircleShape(end, width / 2f, color))];
+    }
+
+    /// <summary>A straight stroke from <paramref name="from"/> to <paramref name="to"/>, <paramref name="width"/> pixels wide, with flat ends.</summary>
+    private static PolygonShape Stroke(Vector2 from, Vector2 to, float width, Color color)
+    {
+        var along = Vector2.Normalize(to - from);
+        var side = new Vector2(-along.Y, along.X) * (width / 2f);
+        return new PolygonShape([from + side, to + side, to - side, from - side], color);
     }
 
     private static PictureShape[] Heart(Vector2 center, float radius, Color color)

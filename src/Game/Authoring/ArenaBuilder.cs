@@ -41,7 +41,8 @@ internal static class ArenaBuilder
         turns.level = levelController;
         turns.questionManager = levelController.questionManager;
         turns.humanSpawner = spawner;
-        turns.user = sides.Build<User>("User Side", level, -1f);
+        // Only the player's own platforms mark a resolved turn: the camera looks over them.
+        turns.user = sides.Build<User>("User Side", level, -1f, marks: true);
         turns.AIPlayer = sides.Build<AI>("Computer Side", level, 1f);
         turns.AIPlayer.turnManager = turns;
         turns.AIPlayer.AIWinPowerIncrease = layout.Opponent.WinPowerIncrease;

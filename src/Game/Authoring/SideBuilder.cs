@@ -19,11 +19,16 @@ internal sealed class SideBuilder(World world, ArenaLayout layout, LevelControll
     private static readonly Color _labelColor = Color.FromHex("#1F2933");
     private static readonly Answer[] _slots = [Answer.A, Answer.B, Answer.C];
 
+    private readonly AnswerMarksBuilder _marks = new(world, layout.AnswerMarks);
+
     private readonly Sprite _arrow = new("Arrow", new PictureRecipe(PictureKinds.Shape,
         new Dictionary<string, string> { ["shape"] = "triangle", ["color"] = "#FFFFFF" }), 256, 256);
 
-    /// <summary>The side at <paramref name="side"/> × z (−1 the user's, +1 the computer's) with its player component.</summary>
-    public T Build<T>(string name, Transform level, float side) where T : Player, new()
+    /// <summary>
+    /// The side at <paramref name="side"/> × z (−1 the user's, +1 the computer's) with its player component;
+    /// with <paramref name="marks"/> its platforms show a resolved turn's right and wrong answers.
+    /// </summary>
+    public T Build<T>(string name, Transform level, float side, bool marks = false) where T : Player, new()
     {
         var root = world.CreateObject(name, level);
         var player = root.AddComponent<T>();
@@ -31,7 +36,7 @@ internal sealed class SideBuilder(World world, ArenaLayout layout, LevelControll
         player.humanSpawner = spawner;
         player.platform = SpawnPlatform(root.Transform, side);
         player.humanCountText = SpawnCount(root.Transform, side);
-        foreach (var slot in _slots) player.answerPlatforms.Add(AnswerPlatform(root.Transform, side, slot));
+        foreach (var slot in _slots) player.answerPlatforms.Add(AnswerPlatform(root.Transform, side, slot, marks ? player : null));
         Door(root.Transform, side);
         return player;
     }
@@ -55,7 +60,7 @@ internal sealed class SideBuilder(World world, ArenaLayout layout, LevelControll
         return Parts.Label(world, "Waiting Count", parent, position, spawn.CountTextHeight, _labelColor);
     }
 
-    private Transform AnswerPlatform(Transform parent, float side, Answer slot)
+    private Transform AnswerPlatform(Transform parent, float side, Answer slot, Player? marked)
     {
         var answers = layout.AnswerPlatforms;
         var size = answers.Size;
@@ -76,7 +81,10 @@ internal sealed class SideBuilder(World world, ArenaLayout layout, LevelControll
         field.renderer = Parts.BoxMesh(world, "Mesh", platform.Transform, center, size, answers.Material);
         field.targetHeight = answers.PictureHeight;
         field.isDownAnimation = answers.DipOnHighlight;
-        field.sprite = Parts.Child(world, "Picture", platform.Transform, new Vector3(0f, answers.PictureLift, size.Z / 2f)).AddComponent<PictureRenderer>();
+        var face = Parts.Child(world, "Face", platform.Transform, new Vector3(0f, answers.PictureLift, size.Z / 2f));
+        face.AddComponent<AnswerFace>().answerField = field;
+        field.sprite = Parts.Child(world, "Picture", face.Transform, Vector3.Zero).AddComponent<PictureRenderer>();
+        if (marked is not null) _marks.Build(face.Transform, field, marked);
         field.charCountText = Parts.Label(world, "Count", platform.Transform, new Vector3(0f, answers.CountLift, -size.Z / 2f - answers.CountGap), answers.CountHeight, _labelColor);
         field.particleSystem = Effects.Add(world, "Confetti", platform.Transform, layout.Effects.AnswerConfetti);
         field.feverModeParticle = Effects.Add(world, "Fever Glow", platform.Transform, layout.Effects.FeverGlow);

@@ -45,6 +45,9 @@ public sealed partial class Human : Component
     public const string HumanLayer = "Human";
     public const string PushFieldLayer = "PushField";
 
+    /// <summary>The most seconds after the resolution that a human on the right answer sets off to run.</summary>
+    public const float SetOffSpread = 0.1f;
+
     public static readonly EventKey<Action<Human>> HumanDestroyedEvent = new("Human.humanDestroyed");
     public static readonly EventKey<Action<Human>> UserWinEvent = new("Human.userWin");
 
@@ -215,7 +218,7 @@ public sealed partial class Human : Component
         if (!_isUsed) return;
         StopListening(TurnManager.FinishTurnEvent, _setCondition);
         _isCorrect = selectedAnswer == correctAnswer;
-        if (_isCorrect) Invoke(_setCorrect, World.Random.Range(0f, 0.1f));
+        if (_isCorrect) Invoke(_setCorrect, World.Random.Range(0f, SetOffSpread));
         else FallState();
     }
 

@@ -1,4 +1,5 @@
 using Platform;
+using Questions;
 using Tessaron.MarketingSDK.Core;
 using Tessaron.MarketingSDK.Core.UI;
 using UI;
@@ -10,8 +11,10 @@ namespace Game;
 /// gameplay, and the win or loss screen; and, when the marketing SDK lays them over the game, its consent
 /// panel (the screens wait until it is answered) and the test advert after the level (the tour then ends
 /// with it). It only watches; the autoplay bot and its screen tapper (with the settings visit) play the
-/// level. A recorder takes <see cref="TakeDueShot"/> on the frame it is due. Times are seconds of unscaled
-/// time since the screen appeared, chosen so each screen has settled.
+/// level. Beside the screens it names a resolved turn the bot answered right and one it answered wrong, the
+/// first of each the level plays, once the marks and the pushers' line are up; a level that never gives one
+/// of them ends the tour without it. A recorder takes <see cref="TakeDueShot"/> on the frame it is due.
+/// Times are seconds of unscaled time since the screen (or the resolution) appeared, chosen so each has settled.
 /// </summary>
 public sealed class ScreenTour : Component
 {
@@ -23,6 +26,7 @@ public sealed class ScreenTour : Component
     public float finishSeconds = 2f;
     public float overlaySeconds = 1f;
     public float overlayGoneSeconds = 0.2f;
+    public float resolvedSeconds = 0.8f;
 
     public UIManager? screens;
 
@@ -36,24 +40,35 @@ public sealed class ScreenTour : Component
     private float _inAdvert;
     private bool _consentTaken;
     private bool _advertTaken;
+    private string? _resolved;
+    private float _sinceResolved;
+    private bool _rightTaken;
+    private bool _wrongTaken;
 
     /// <summary>The screens in the order the tour meets them; a finish picture is named after its outcome.</summary>
     public static readonly IReadOnlyList<string> Names = ["loading", "menu", "settings", "matching", "gameplay", "finish"];
 
     public const string ConsentShot = "consent";
     public const string AdvertShot = "advert";
+    public const string ResolvedRightShot = "resolved-right";
+    public const string ResolvedWrongShot = "resolved-wrong";
 
     /// <summary>Every screen has been named once, and the test advert after the level when one is due to show.</summary>
     public bool IsComplete => _taken == Names.Count && (_advertTaken || !AdvertExpected);
 
     /// <summary>Pictures named so far.</summary>
-    public int ShotsNamed => _taken + (_consentTaken ? 1 : 0) + (_advertTaken ? 1 : 0);
+    public int ShotsNamed => _taken + (_consentTaken ? 1 : 0) + (_advertTaken ? 1 : 0) + (_rightTaken ? 1 : 0) + (_wrongTaken ? 1 : 0);
 
-    /// <summary>Where a picture stands in the tour: the consent panel 0, the screens from 1 in order, the advert last.</summary>
+    /// <summary>
+    /// Where a picture stands in the tour: the consent panel 0, the screens from 1 in order, the advert after
+    /// them, then the resolved turns, right before wrong (numbered after the rest, so the screens keep theirs).
+    /// </summary>
     public static int NumberOf(string shot) => shot switch
     {
         ConsentShot => 0,
         AdvertShot => Names.Count + 1,
+        ResolvedRightShot => Names.Count + 2,
+        ResolvedWrongShot => Names.Count + 3,
         "win" or "loss" => Names.Count,
         _ => Names.ToList().IndexOf(shot) + 1,
     };
@@ -68,6 +83,12 @@ public sealed class ScreenTour : Component
 
     public static ScreenTour Add(World world) => world.CreateObject("Screen Tour").AddComponent<ScreenTour>();
 
+    protected override void Awake()
+    {
+        Listen(TurnManager.FinishTurnEvent, Resolved);
+        Listen(TurnManager.TurnStartedEvent, NextTurn);
+    }
+
     protected override void Start() => screens ??= World.FindFirst<UIManager>();
 
     protected override void Update()
@@ -75,7 +96,7 @@ public sealed class ScreenTour : Component
         _due = null;
         if (IsComplete || !GameManager.HasInstance) return;
         var delta = Time.UnscaledDeltaTime;
-        if (TakeOverlay(delta)) return;
+        if (TakeOverlay(delta) || TakeResolved(delta)) return;
         var state = GameManager.Instance.CurrentGameState;
         if (state != _state)
         {
@@ -114,6 +135,33 @@ public sealed class ScreenTour : Component
         else if (_inAdvert >= overlaySeconds) (_advertTaken, _due) = (true, AdvertShot);
         return _due is not null;
     }
+
+    /// <summary>A resolution is pictured once it has settled, if its kind has no picture yet; true when one is named now.</summary>
+    private bool TakeResolved(float delta)
+    {
+        if (_resolved is null) return false;
+        _sinceResolved += delta;
+        if (_sinceResolved < resolvedSeconds) return false;
+        if (_resolved == ResolvedRightShot) _rightTaken = true;
+        else _wrongTaken = true;
+        (_due, _resolved) = (_resolved, null);
+        return true;
+    }
+
+    /// <summary>The bot's answer was right when some of its crowd stood on the right answer, wrong when all that it sent stood elsewhere.</summary>
+    private void Resolved(float time)
+    {
+        if (IsComplete || !GameManager.HasInstance || GameManager.Instance.gameplayController?.currentLevelController?.GetComponentInChildren<User>() is not { } user) return;
+        var right = user.AnswerCount(QuestionManager.currentAnswer) > 0;
+        var sent = 0;
+        for (var slot = 0; slot < QuestionManager.activeAnswerCount; slot++) sent += user.AnswerCount((Answer)slot);
+        var shot = right ? ResolvedRightShot : sent > 0 ? ResolvedWrongShot : null;
+        if (shot is null || (right ? _rightTaken : _wrongTaken)) return;
+        (_resolved, _sinceResolved) = (shot, 0f);
+    }
+
+    /// <summary>A resolution not yet pictured when the next turn starts is let go; its marks are gone.</summary>
+    private void NextTurn() => _resolved = null;
 
     // The dummy shows its advert after the level only when test adverts are on and the ads could start.
     private static bool AdvertExpected => MarketingSDK.HasInstance && MarketingSDK.Settings?.ShowDummyAds == true && MarketingSDK.Ads.IsInitialized;

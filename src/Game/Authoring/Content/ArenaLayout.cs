@@ -17,6 +17,7 @@ public sealed record ArenaLayout(
     ArenaFinishLines FinishLines,
     ArenaSpawnPlatform SpawnPlatform,
     ArenaAnswerPlatforms AnswerPlatforms,
+    ArenaAnswerMarks AnswerMarks,
     ArenaDoors Doors,
     ArenaWater Water,
     ArenaHuman Human,
@@ -50,6 +51,17 @@ public sealed record ArenaSpawnPlatform(float Z, Vector3 Size, Material Material
 /// </summary>
 public sealed record ArenaAnswerPlatforms(float Z, float Spacing, Vector3 Size, Material Material, Material HighlightMaterial,
     float PictureHeight, float PictureLift, bool DipOnHighlight, float CountHeight, float CountLift, float CountGap, float ArrowSize, float ArrowGap);
+
+/// <summary>
+/// What the user's answer platforms show once a turn is resolved: a glow of <see cref="GlowColor"/> round
+/// the right answer's picture, <see cref="GlowMargin"/> metres wider on every side, swelling by
+/// <see cref="GlowPulse"/> every <see cref="GlowSeconds"/>; a badge <see cref="BadgeSize"/> metres across
+/// on the picture's top-right corner, moved by <see cref="BadgeInset"/> metres into the picture: a tick
+/// on <see cref="TickColor"/> on the right answer, a cross on <see cref="CrossColor"/> on a wrong one the
+/// user sent humans to.
+/// </summary>
+public sealed record ArenaAnswerMarks(Color GlowColor, float GlowMargin, float GlowPulse, float GlowSeconds, float BadgeSize, float BadgeInset,
+    Color TickColor, Color CrossColor);
 
 /// <summary>A gate per side that lies down (by <see cref="OpenAngle"/>) to let the runners out.</summary>
 public sealed record ArenaDoors(float Z, Vector3 Size, Material Material, float OpenAngle, float Seconds);

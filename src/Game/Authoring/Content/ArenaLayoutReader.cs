@@ -28,6 +28,9 @@ internal static class ArenaLayoutReader
     /// <summary>Parts of a human as shares of its height or of its head (0.3 to 0.72).</summary>
     private static readonly ValueRange _share = ValueRange.Above(0f, 1f);
 
+    /// <summary>How much a mark swells at its peak, a share of its size (0.06).</summary>
+    private static readonly ValueRange _pulse = ValueRange.From(0f, 0.5f);
+
     /// <summary>The trail's width in the human's radii; wider than the crowd's spacing it smears (1.2).</summary>
     private static readonly ValueRange _trailWidth = ValueRange.Above(0f, 5f);
 
@@ -70,7 +73,7 @@ internal static class ArenaLayoutReader
     public static ArenaLayout Read(string text, IReadOnlyDictionary<string, Material> materials)
     {
         var root = JsonFields.Parse(ArenaLayout.File, text);
-        root.RejectUnknown("camera", "floor", "pushField", "pushBar", "finishLines", "spawnPlatform", "answerPlatforms", "doors", "water", "human", "multiplierGate", "effects", "opponent");
+        root.RejectUnknown("camera", "floor", "pushField", "pushBar", "finishLines", "spawnPlatform", "answerPlatforms", "answerMarks", "doors", "water", "human", "multiplierGate", "effects", "opponent");
         var reader = new Reader(materials);
         var layout = new ArenaLayout(
             reader.Camera(root.RequireObject("camera")),
@@ -80,6 +83,7 @@ internal static class ArenaLayoutReader
             reader.FinishLines(root.RequireObject("finishLines")),
             reader.SpawnPlatform(root.RequireObject("spawnPlatform")),
             reader.AnswerPlatforms(root.RequireObject("answerPlatforms")),
+            Reader.AnswerMarks(root.RequireObject("answerMarks")),
             reader.Doors(root.RequireObject("doors")),
             reader.Water(root.RequireObject("water")),
             reader.Human(root.RequireObject("human")),
@@ -173,6 +177,14 @@ internal static class ArenaLayoutReader
             return new ArenaAnswerPlatforms(Length(f, "z"), Length(f, "spacing"), Size(f, "size"), Material(f, "material"), Material(f, "highlightMaterial"),
                 f.RequireFloat("pictureHeight", _height), f.RequireFloat("pictureLift", _height), f.RequireBool("dipOnHighlight"),
                 f.RequireFloat("countHeight", _height), f.RequireFloat("countLift", _gap), f.RequireFloat("countGap", _gap), f.RequireFloat("arrowSize", _height), f.RequireFloat("arrowGap", _gap));
+        }
+
+        public static ArenaAnswerMarks AnswerMarks(JsonFields f)
+        {
+            f.RejectUnknown("glowColor", "glowMargin", "glowPulse", "glowSeconds", "badgeSize", "badgeInset", "tickColor", "crossColor");
+            return new ArenaAnswerMarks(f.RequireColor("glowColor"), f.RequireFloat("glowMargin", _gap), f.RequireFloat("glowPulse", _pulse),
+                f.RequireFloat("glowSeconds", _seconds), f.RequireFloat("badgeSize", _height), f.RequireFloat("badgeInset", _gap),
+                f.RequireColor("tickColor"), f.RequireColor("crossColor"));
         }
 
         public ArenaDoors Doors(JsonFields f)

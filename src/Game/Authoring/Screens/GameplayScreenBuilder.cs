@@ -32,7 +32,8 @@ internal static class GameplayScreenBuilder
         var animator = question.GameObject.AddComponent<Animator>();
         animator.Controller = new AnimatorController("Question")
             .AddState(new AnimatorState(GameplayPanel.ScaleState, layout.Gameplay.QuestionInSeconds, loop: false) { Clip = ProceduralClip.ScaleIn })
-            .AddState(new AnimatorState(GameplayPanel.ScaleDownState, layout.Gameplay.QuestionOutSeconds, loop: false) { Clip = ProceduralClip.ScaleOut });
+            // The question stays up through the resolution, until the next one replaces it; it only nods.
+            .AddState(new AnimatorState(GameplayPanel.ScaleDownState, layout.Gameplay.QuestionOutSeconds, loop: false) { Clip = ProceduralClip.Pulse, Amplitude = layout.Gameplay.QuestionNod });
         animator.PoseTarget = question.Transform;
 
         var end = ScreenParts.Button(world, "End turn", t, e.EndTurn, c.Action, layout, layout.Gameplay.EndTurnLabel);
@@ -45,10 +46,27 @@ internal static class GameplayScreenBuilder
         panel.endTurnButton = end.GameObject;
         panel.clock = Clock(world, t, layout);
         end.OnClick += panel.InvokeEndTurnButton;
-        // The player may end any turn early, so the button comes back as each turn starts.
-        root.AddComponent<EndTurnButtonOpener>().panel = panel;
+        root.AddComponent<TurnControls>().panel = panel;
+        Pushers(world, root, layout);
         root.SetActive(true);
         return panel;
+    }
+
+    /// <summary>The resolved turn's line, a pill in the player's colour, grey when nobody pushes.</summary>
+    private static void Pushers(World world, GameObject root, ScreensLayout layout)
+    {
+        var c = layout.Colors;
+        var rect = layout.Gameplay.Elements.Pushers;
+        var face = ScreenParts.Panel(world, "Pushers", root.Transform, rect, c.User);
+        // On the screen, which is always there, so the line hears every turn while its pill is hidden.
+        var line = root.AddComponent<PushersLine>();
+        line.pill = face.GameObject;
+        line.face = face;
+        line.someSprite = face.Sprite;
+        line.noneSprite = HudParts.Panel("No pushers", rect.Rect.Size, c.Grey, rect.Radius, lip: rect.Lip);
+        line.text = HudParts.Label(HudParts.Fill(world, "Count", face.Transform).GameObject, "", layout.Fonts.Button, Color.White);
+        line.pushersLabel = layout.Gameplay.PushersLabel;
+        line.pusherLabel = layout.Gameplay.PusherLabel;
     }
 
     private static CountdownClockWidget Clock(World world, Transform parent, ScreensLayout layout)
