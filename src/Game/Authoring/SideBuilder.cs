@@ -51,8 +51,12 @@ internal sealed class SideBuilder(World world, ArenaLayout layout, LevelControll
     private TextMesh SpawnCount(Transform parent, float side)
     {
         var spawn = layout.SpawnPlatform;
-        var position = new Vector3(-(spawn.Size.X / 2f + spawn.CountTextHeight), spawn.CountTextHeight / 2f, side * spawn.Z);
-        return Parts.Label(world, "Waiting Count", parent, position, spawn.CountTextHeight, _labelColor);
+        // Over the platform's left end, toward the answer platforms: inside the picture and above the bottom buttons.
+        // Raised so that its caption underneath stays above the platform.
+        var position = new Vector3(-(spawn.Size.X / 2f - spawn.CountTextHeight / 2f), spawn.CountTextHeight, side * (spawn.Z - spawn.Size.Z / 4f));
+        var count = Parts.Label(world, "Waiting Count", parent, position, spawn.CountTextHeight, _labelColor);
+        Parts.Caption(world, count, spawn.Caption);
+        return count;
     }
 
     private Transform AnswerPlatform(Transform parent, float side, Answer slot)
@@ -76,7 +80,9 @@ internal sealed class SideBuilder(World world, ArenaLayout layout, LevelControll
         field.renderer = Parts.BoxMesh(world, "Mesh", platform.Transform, center, size, answers.Material);
         field.targetHeight = answers.PictureHeight;
         field.isDownAnimation = answers.DipOnHighlight;
-        field.sprite = Parts.Child(world, "Picture", platform.Transform, new Vector3(0f, answers.PictureLift, size.Z / 2f)).AddComponent<PictureRenderer>();
+        var picture = Parts.Child(world, "Picture", platform.Transform, PictureCentre(answers));
+        picture.Transform.LocalEulerAngles = new Vector3(answers.PictureTilt, 0f, 0f);
+        field.sprite = picture.AddComponent<PictureRenderer>();
         field.charCountText = Parts.Label(world, "Count", platform.Transform, new Vector3(0f, answers.CountLift, -size.Z / 2f - answers.CountGap), answers.CountHeight, _labelColor);
         field.particleSystem = Effects.Add(world, "Confetti", platform.Transform, layout.Effects.AnswerConfetti);
         field.feverModeParticle = Effects.Add(world, "Fever Glow", platform.Transform, layout.Effects.FeverGlow);
@@ -84,11 +90,20 @@ internal sealed class SideBuilder(World world, ArenaLayout layout, LevelControll
         return platform.Transform;
     }
 
-    /// <summary>A downward arrow above the picture, shown while the platform is highlighted.</summary>
+    /// <summary>
+    /// The picture's centre on its platform: leaning back by the tilt with its top edge over the platform's
+    /// far edge, so that no part of it leans through the door standing just beyond.
+    /// </summary>
+    private static Vector3 PictureCentre(ArenaAnswerPlatforms answers) =>
+        new(0f, answers.PictureLift, answers.Size.Z / 2f - answers.PictureHeight / 2f * MathF.Sin(answers.PictureTilt * MathF.PI / 180f));
+
+    /// <summary>A downward arrow above the picture, in its leaning plane, shown while the platform is highlighted.</summary>
     private GameObject Arrow(Transform platform, ArenaAnswerPlatforms answers)
     {
-        var arrow = Parts.Child(world, "Arrow", platform, new Vector3(0f, answers.PictureLift + answers.PictureHeight / 2f + answers.ArrowGap, answers.Size.Z / 2f));
-        arrow.Transform.LocalEulerAngles = new Vector3(0f, 0f, 180f);
+        var tilt = answers.PictureTilt * MathF.PI / 180f;
+        var reach = answers.PictureHeight / 2f + answers.ArrowGap;
+        var arrow = Parts.Child(world, "Arrow", platform, PictureCentre(answers) + reach * new Vector3(0f, MathF.Cos(tilt), MathF.Sin(tilt)));
+        arrow.Transform.LocalEulerAngles = new Vector3(answers.PictureTilt, 0f, 180f);
         var picture = arrow.AddComponent<PictureRenderer>();
         picture.Sprite = _arrow;
         picture.Size = new Vector2(answers.ArrowSize);

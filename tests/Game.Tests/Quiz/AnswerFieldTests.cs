@@ -92,6 +92,7 @@ public class AnswerFieldTests
         Assert.False(field.isActive || field.canFill || field.sprite!.Enabled || field.charCountText!.Enabled);
         field.UpdateAnswer(GameFixture.MakeQuestion(902, Answer.C));
         Assert.True(field.isActive && field.canFill && field.IsCorrect && field.charCountText.Enabled);
-        Assert.Equal(field.targetHeight, field.sprite!.Bounds.Size.Y, 3);
+        // The picture leans back toward the camera, so its height is measured in its own plane.
+        Assert.Equal(field.targetHeight, field.sprite!.LocalBounds.Size.Y * field.sprite.Transform.LossyScale.Y, 3);
     }
 }
