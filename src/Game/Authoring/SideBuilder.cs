@@ -70,11 +70,14 @@ internal sealed class SideBuilder(World world, ArenaLayout layout, LevelControll
         // Kinematic, so that opening pushes the humans standing on it instead of passing through them.
         body.IsKinematic = true;
         var center = new Vector3(0f, -size.Y / 2f, 0f);
-        Parts.Box(platform, center, size);
+        var pressArea = Parts.Box(platform, center, size);
 
         var field = platform.AddComponent<AnswerField>();
         field.level = levelController;
         field.answer = slot;
+        field.pressArea = pressArea;
+        // A two-answer question stands A and B either side of the middle; C sits it out where it is.
+        field.twoAnswerX = slot == Answer.C ? x : ((int)slot - 0.5f) * answers.Spacing;
         field.defaultMaterial = answers.Material;
         field.highlightMaterial = answers.HighlightMaterial;
         field.renderer = Parts.BoxMesh(world, "Mesh", platform.Transform, center, size, answers.Material);
