@@ -86,7 +86,7 @@ internal sealed class SideBuilder(World world, ArenaLayout layout, LevelControll
         var picture = Parts.Child(world, "Picture", platform.Transform, PictureCentre(answers));
         picture.Transform.LocalEulerAngles = new Vector3(answers.PictureTilt, 0f, 0f);
         field.sprite = picture.AddComponent<PictureRenderer>();
-        field.charCountText = Parts.Label(world, "Count", platform.Transform, new Vector3(0f, answers.CountLift, -size.Z / 2f - answers.CountGap), answers.CountHeight, _labelColor);
+        field.charCountText = Count(platform.Transform, answers);
         field.particleSystem = Effects.Add(world, "Confetti", platform.Transform, layout.Effects.AnswerConfetti);
         field.feverModeParticle = Effects.Add(world, "Fever Glow", platform.Transform, layout.Effects.FeverGlow);
         field.arrow = Arrow(platform.Transform, answers);
@@ -100,12 +100,30 @@ internal sealed class SideBuilder(World world, ArenaLayout layout, LevelControll
     private static Vector3 PictureCentre(ArenaAnswerPlatforms answers) =>
         new(0f, answers.PictureLift, answers.Size.Z / 2f - answers.PictureHeight / 2f * MathF.Sin(answers.PictureTilt * MathF.PI / 180f));
 
+    /// <summary>
+    /// The count of humans sent, over the arrow in the picture's leaning plane: in front of the platform it
+    /// would stand where the waiting count and the bottom buttons are.
+    /// </summary>
+    private TextMesh Count(Transform platform, ArenaAnswerPlatforms answers)
+    {
+        var reach = answers.PictureHeight / 2f + answers.ArrowGap + answers.ArrowSize + answers.CountGap + answers.CountHeight / 2f;
+        var count = Parts.Label(world, "Count", platform, PictureCentre(answers) + reach * Leaning(answers), answers.CountHeight, _labelColor);
+        count.Transform.LocalEulerAngles = new Vector3(answers.PictureTilt, 0f, 0f);
+        return count;
+    }
+
+    /// <summary>The picture's up direction on its platform, leaning back by the tilt.</summary>
+    private static Vector3 Leaning(ArenaAnswerPlatforms answers)
+    {
+        var tilt = answers.PictureTilt * MathF.PI / 180f;
+        return new Vector3(0f, MathF.Cos(tilt), MathF.Sin(tilt));
+    }
+
     /// <summary>A downward arrow above the picture, in its leaning plane, shown while the platform is highlighted.</summary>
     private GameObject Arrow(Transform platform, ArenaAnswerPlatforms answers)
     {
-        var tilt = answers.PictureTilt * MathF.PI / 180f;
         var reach = answers.PictureHeight / 2f + answers.ArrowGap;
-        var arrow = Parts.Child(world, "Arrow", platform, PictureCentre(answers) + reach * new Vector3(0f, MathF.Cos(tilt), MathF.Sin(tilt)));
+        var arrow = Parts.Child(world, "Arrow", platform, PictureCentre(answers) + reach * Leaning(answers));
         arrow.Transform.LocalEulerAngles = new Vector3(answers.PictureTilt, 0f, 180f);
         var picture = arrow.AddComponent<PictureRenderer>();
         picture.Sprite = _arrow;

@@ -48,10 +48,10 @@ public sealed record ArenaSpawnPlatform(float Z, Vector3 Size, Material Material
 /// <summary>
 /// Three platforms per side, <see cref="Spacing"/> apart across x, with their picture size, height and lean
 /// back toward the camera (degrees; an upright card seen from above reads squashed); the
-/// count label's line height, lift and gap in front of the platform; the arrow's size and its gap over the picture.
+/// count label's line height and its gap over the arrow; the arrow's size and its gap over the picture.
 /// </summary>
 public sealed record ArenaAnswerPlatforms(float Z, float Spacing, Vector3 Size, Material Material, Material HighlightMaterial,
-    float PictureHeight, float PictureLift, float PictureTilt, bool DipOnHighlight, float CountHeight, float CountLift, float CountGap, float ArrowSize, float ArrowGap);
+    float PictureHeight, float PictureLift, float PictureTilt, bool DipOnHighlight, float CountHeight, float CountGap, float ArrowSize, float ArrowGap);
 
 /// <summary>A gate per side that lies down (by <see cref="OpenAngle"/>) to let the runners out.</summary>
 public sealed record ArenaDoors(float Z, Vector3 Size, Material Material, float OpenAngle, float Seconds);

@@ -173,10 +173,10 @@ internal static class ArenaLayoutReader
         public ArenaAnswerPlatforms AnswerPlatforms(JsonFields f)
         {
             f.RejectUnknown("z", "spacing", "size", "material", "highlightMaterial", "pictureHeight", "pictureLift", "pictureTilt", "dipOnHighlight",
-                "countHeight", "countLift", "countGap", "arrowSize", "arrowGap");
+                "countHeight", "countGap", "arrowSize", "arrowGap");
             return new ArenaAnswerPlatforms(Length(f, "z"), Length(f, "spacing"), Size(f, "size"), Material(f, "material"), Material(f, "highlightMaterial"),
                 f.RequireFloat("pictureHeight", _height), f.RequireFloat("pictureLift", _height), f.RequireFloat("pictureTilt", _tilt), f.RequireBool("dipOnHighlight"),
-                f.RequireFloat("countHeight", _height), f.RequireFloat("countLift", _gap), f.RequireFloat("countGap", _gap), f.RequireFloat("arrowSize", _height), f.RequireFloat("arrowGap", _gap));
+                f.RequireFloat("countHeight", _height), f.RequireFloat("countGap", _gap), f.RequireFloat("arrowSize", _height), f.RequireFloat("arrowGap", _gap));
         }
 
         public ArenaDoors Doors(JsonFields f)
