@@ -11,7 +11,7 @@ namespace Game.Authoring;
 
 /// <summary>
 /// Builds one side of the arena: its spawn platform, three answer platforms (A, B, C from left to right
-/// as the camera sees them) with picture, count label, arrow and effects, and the gate its runners leave
+/// as the camera sees them) with picture, count label (the player's side only), arrow and effects, and the gate its runners leave
 /// through. The user's side lies at −z and its spawn platform is turned round, so its humans face +z.
 /// </summary>
 internal sealed class SideBuilder(World world, ArenaLayout layout, LevelController levelController, HumanSpawner spawner)
@@ -19,8 +19,9 @@ internal sealed class SideBuilder(World world, ArenaLayout layout, LevelControll
     private static readonly Color _labelColor = Color.FromHex("#1F2933");
     private static readonly Answer[] _slots = [Answer.A, Answer.B, Answer.C];
 
+    // On a clear tile: on the white card of a plain shape, a white triangle is only a square.
     private readonly Sprite _arrow = new("Arrow", new PictureRecipe(PictureKinds.Shape,
-        new Dictionary<string, string> { ["shape"] = "triangle", ["color"] = "#FFFFFF" }), 256, 256);
+        new Dictionary<string, string> { ["shape"] = "triangle", ["color"] = "#FFFFFF", ["background"] = "#FFFFFF00" }), 256, 256);
 
     /// <summary>The side at <paramref name="side"/> × z (−1 the user's, +1 the computer's) with its player component.</summary>
     public T Build<T>(string name, Transform level, float side) where T : Player, new()
@@ -86,7 +87,8 @@ internal sealed class SideBuilder(World world, ArenaLayout layout, LevelControll
         var picture = Parts.Child(world, "Picture", platform.Transform, PictureCentre(answers));
         picture.Transform.LocalEulerAngles = new Vector3(answers.PictureTilt, 0f, 0f);
         field.sprite = picture.AddComponent<PictureRenderer>();
-        field.charCountText = Count(platform.Transform, answers);
+        // Only the player's sends are counted; the opponent's platforms would show a 0 for ever.
+        if (side < 0f) field.charCountText = Count(platform.Transform, answers);
         field.particleSystem = Effects.Add(world, "Confetti", platform.Transform, layout.Effects.AnswerConfetti);
         field.feverModeParticle = Effects.Add(world, "Fever Glow", platform.Transform, layout.Effects.FeverGlow);
         field.arrow = Arrow(platform.Transform, answers);
@@ -101,12 +103,12 @@ internal sealed class SideBuilder(World world, ArenaLayout layout, LevelControll
         new(0f, answers.PictureLift, answers.Size.Z / 2f - answers.PictureHeight / 2f * MathF.Sin(answers.PictureTilt * MathF.PI / 180f));
 
     /// <summary>
-    /// The count of humans sent, over the arrow in the picture's leaning plane: in front of the platform it
-    /// would stand where the waiting count and the bottom buttons are.
+    /// The count of humans sent, just over the picture in its leaning plane (under the arrow and the gate's sign):
+    /// in front of the platform it would stand where the waiting count and the bottom buttons are.
     /// </summary>
     private TextMesh Count(Transform platform, ArenaAnswerPlatforms answers)
     {
-        var reach = answers.PictureHeight / 2f + answers.ArrowGap + answers.ArrowSize + answers.CountGap + answers.CountHeight / 2f;
+        var reach = answers.PictureHeight / 2f + answers.CountGap + answers.CountHeight / 2f;
         var count = Parts.Label(world, "Count", platform, PictureCentre(answers) + reach * Leaning(answers), answers.CountHeight, _labelColor);
         count.Transform.LocalEulerAngles = new Vector3(answers.PictureTilt, 0f, 0f);
         return count;
@@ -119,10 +121,10 @@ internal sealed class SideBuilder(World world, ArenaLayout layout, LevelControll
         return new Vector3(0f, MathF.Cos(tilt), MathF.Sin(tilt));
     }
 
-    /// <summary>A downward arrow above the picture, in its leaning plane, shown while the platform is highlighted.</summary>
+    /// <summary>A downward arrow over the picture and its count, in their leaning plane, shown while the platform is highlighted.</summary>
     private GameObject Arrow(Transform platform, ArenaAnswerPlatforms answers)
     {
-        var reach = answers.PictureHeight / 2f + answers.ArrowGap;
+        var reach = answers.PictureHeight / 2f + answers.CountGap + answers.CountHeight + answers.ArrowGap + answers.ArrowSize / 2f;
         var arrow = Parts.Child(world, "Arrow", platform, PictureCentre(answers) + reach * Leaning(answers));
         arrow.Transform.LocalEulerAngles = new Vector3(answers.PictureTilt, 0f, 180f);
         var picture = arrow.AddComponent<PictureRenderer>();

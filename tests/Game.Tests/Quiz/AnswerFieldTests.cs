@@ -114,7 +114,7 @@ public class AnswerFieldTests
             Assert.Equal(-spacing / 2f, a.Transform.Position.X, 4);
             Assert.Equal(spacing / 2f, b.Transform.Position.X, 4);
             Assert.True(a.renderer!.Enabled && b.renderer!.Enabled && a.pressArea!.Enabled);
-            Assert.False(c.isActive || c.renderer!.Enabled || c.sprite!.Enabled || c.pressArea!.Enabled || c.charCountText!.Enabled);
+            Assert.False(c.isActive || c.renderer!.Enabled || c.sprite!.Enabled || c.pressArea!.Enabled || c.charCountText?.Enabled == true);
         }
 
         // Where the third platform stood nothing answers a press; the centred B takes humans where it now stands.
