@@ -161,7 +161,8 @@ public class PictureLayoutTests
         foreach (var (id, recipe) in pictures)
         {
             var shapes = PictureLayout.Build(recipe);
-            Assert.False(shapes.OfType<TextShape>().Any(), $"question {id} has a picture that cannot be drawn: {recipe.Key}");
+            // A picture that cannot be drawn becomes a card with a question mark; a swatch's only text is its colour's name.
+            Assert.False(shapes.OfType<TextShape>().Any(t => t.Text == "?" || recipe.Kind != PictureKinds.Swatch), $"question {id} has a picture that cannot be drawn: {recipe.Key}");
             if (recipe.Kind != PictureKinds.Flag) continue;
             Assert.All(shapes.Select(Bounds), b => Assert.True(b.Min.X >= -0.01f && b.Min.Y >= -0.01f && b.Max.X <= 480.01f && b.Max.Y <= 320.01f, $"question {id} has a flag piece at {b.Min}..{b.Max}"));
         }

@@ -7,7 +7,7 @@ namespace Desktop.Pictures;
 
 /// <summary>
 /// Turns a picture recipe into filled shapes at the picture's native size: word cards, flags of stripes
-/// with emblems, colour swatches and simple shapes; rounded panels at the size they are asked for. Pure
+/// with emblems, colour swatches with their names and simple shapes; rounded panels at the size they are asked for. Pure
 /// geometry, so it can be checked without a window. A recipe that cannot be drawn becomes a card with a
 /// question mark rather than an empty hole.
 /// </summary>
@@ -60,11 +60,25 @@ public static class PictureLayout
         return background.Length == 0 ? Card(width, height, shape) : [new RectShape(0f, 0f, width, height, ParseColor(background), height * 0.18f), .. shape];
     }
 
+    /// <summary>
+    /// The colour on a white card with its name across the middle, in dark ink on a light colour and white on a
+    /// dark one, so the swatch reads without telling colours apart.
+    /// </summary>
     private static PictureShape[] Swatch(PictureRecipe recipe, int width, int height)
     {
         var radius = height * 0.12f;
-        return [new RectShape(0f, 0f, width, height, _card, radius), new RectShape(16f, 16f, width - 32f, height - 32f, ParseColor(recipe.Get("color")), radius - 10f)];
+        var color = ParseColor(recipe.Get("color"));
+        var band = height * 0.62f;
+        var ink = Luminance(color) > 0.5f ? _ink : Color.White;
+        return
+        [
+            new RectShape(0f, 0f, width, height, _card, radius), new RectShape(16f, 16f, width - 32f, height - 32f, color, radius - 10f),
+            new TextShape(recipe.Get("name"), 40f, (height - band) / 2f, width - 80f, band, ink),
+        ];
     }
+
+    /// <summary>Relative brightness in [0, 1], the weights of the eye's sensitivity to each channel.</summary>
+    private static float Luminance(Color color) => 0.2126f * color.R + 0.7152f * color.G + 0.0722f * color.B;
 
     /// <summary>
     /// A panel as the panel shader draws it, for when it must be a texture: the outline ring, then the lip

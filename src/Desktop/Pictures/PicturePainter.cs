@@ -74,7 +74,7 @@ internal sealed class PicturePainter(FontSet fonts) : IPicturePainter
     private void DrawText(TextShape text)
     {
         var font = fonts.Bold;
-        var fit = TextFitter.Choose(text.Text, text.Width, text.Height, text.Height * 0.45f, 24f, (line, size) => fonts.Measure(font, line, size));
+        var fit = text.Fit((line, size) => fonts.Measure(font, line, size));
         var lines = fit.SecondLine is null ? new[] { fit.FirstLine } : [fit.FirstLine, fit.SecondLine];
         var lineHeight = fit.Size * 1.15f;
         var top = text.Y + (text.Height - lineHeight * lines.Length) / 2f;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Desktop.Text;
 using Platform;
 
 namespace Desktop.Pictures;
@@ -15,4 +16,11 @@ public sealed record CircleShape(Vector2 Center, float Radius, Color Color) : Pi
 public sealed record PolygonShape(IReadOnlyList<Vector2> Corners, Color Color) : PictureShape(Color);
 
 /// <summary>Text centred in a box, drawn as large as fits on at most two lines.</summary>
-public sealed record TextShape(string Text, float X, float Y, float Width, float Height, Color Color) : PictureShape(Color);
+public sealed record TextShape(string Text, float X, float Y, float Width, float Height, Color Color) : PictureShape(Color)
+{
+    /// <summary>Smallest size tried, pixels: below it a second line is taken in any case (see <see cref="TextFitter"/>).</summary>
+    private const float MinSize = 24f;
+
+    /// <summary>The size and lines the text is drawn at, given a way to measure a line at a size (pixels).</summary>
+    public TextFitter.Fit Fit(Func<string, float, float> measure) => TextFitter.Choose(Text, Width, Height, Height * 0.45f, MinSize, measure);
+}

@@ -99,6 +99,7 @@ internal static class ArenaBuilder
         Parts.BoxMesh(world, "Mesh", barObject.Transform, center, size, layout.PushBar.Material, layout.PushBar.ColorMaterial);
         var text = Parts.Label(world, "Direction", barObject.Transform, new Vector3(0f, size.Y + layout.PushBar.TextHeight, 0f), layout.PushBar.TextHeight, _barText);
         text.Text = "0";
+        Parts.Caption(world, text, layout.PushBar.Caption);
 
         var bar = barObject.AddComponent<PushBarController>();
         bar.level = levelController;

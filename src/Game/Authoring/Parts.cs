@@ -5,7 +5,7 @@ using Platform.Rendering;
 
 namespace Game.Authoring;
 
-/// <summary>Small builders for the pieces the arena is made of: a child object, a box mesh, a box collider, a label.</summary>
+/// <summary>Small builders for the pieces the arena is made of: a child object, a box mesh, a box collider, a label and its caption.</summary>
 internal static class Parts
 {
     public static GameObject Child(World world, string name, Transform parent, Vector3 localPosition)
@@ -43,5 +43,23 @@ internal static class Parts
         label.Color = color;
         label.Bold = true;
         return label;
+    }
+
+    /// <summary>Line height of a caption, a share of the number it explains.</summary>
+    private const float CaptionShare = 0.42f;
+
+    /// <summary>
+    /// A small word under a label's number saying what it counts ("waiting", "push"), on a child of the label so
+    /// it follows it; the caption is lighter than the number so the number stays the thing to read.
+    /// </summary>
+    public static TextMesh Caption(World world, TextMesh label, string text)
+    {
+        var height = label.FontSize * label.CharacterSize;
+        var captionHeight = height * CaptionShare;
+        var caption = Child(world, "Caption", label.Transform, new Vector3(0f, -(height + captionHeight) / 2f, 0f)).AddComponent<TextMesh>();
+        caption.CharacterSize = captionHeight / caption.FontSize;
+        caption.Color = label.Color;
+        caption.Text = text;
+        return caption;
     }
 }

@@ -11,7 +11,7 @@ namespace Game.Authoring;
 
 /// <summary>
 /// Builds one side of the arena: its spawn platform, three answer platforms (A, B, C from left to right
-/// as the camera sees them) with picture, count label, arrow and effects, and the gate its runners leave
+/// as the camera sees them) with picture, count label (the player's side only), arrow and effects, and the gate its runners leave
 /// through. The user's side lies at −z and its spawn platform is turned round, so its humans face +z.
 /// </summary>
 internal sealed class SideBuilder(World world, ArenaLayout layout, LevelController levelController, HumanSpawner spawner)
@@ -21,8 +21,9 @@ internal sealed class SideBuilder(World world, ArenaLayout layout, LevelControll
 
     private readonly AnswerMarksBuilder _marks = new(world, layout.AnswerMarks);
 
+    // On a clear tile: on the white card of a plain shape, a white triangle is only a square.
     private readonly Sprite _arrow = new("Arrow", new PictureRecipe(PictureKinds.Shape,
-        new Dictionary<string, string> { ["shape"] = "triangle", ["color"] = "#FFFFFF" }), 256, 256);
+        new Dictionary<string, string> { ["shape"] = "triangle", ["color"] = "#FFFFFF", ["background"] = "#FFFFFF00" }), 256, 256);
 
     /// <summary>
     /// The side at <paramref name="side"/> × z (−1 the user's, +1 the computer's) with its player component;
@@ -56,8 +57,12 @@ internal sealed class SideBuilder(World world, ArenaLayout layout, LevelControll
     private TextMesh SpawnCount(Transform parent, float side)
     {
         var spawn = layout.SpawnPlatform;
-        var position = new Vector3(-(spawn.Size.X / 2f + spawn.CountTextHeight), spawn.CountTextHeight / 2f, side * spawn.Z);
-        return Parts.Label(world, "Waiting Count", parent, position, spawn.CountTextHeight, _labelColor);
+        // Over the platform's left end, toward the answer platforms: inside the picture and above the bottom buttons.
+        // Raised so that its caption underneath stays above the platform.
+        var position = new Vector3(-(spawn.Size.X / 2f - spawn.CountTextHeight / 2f), spawn.CountTextHeight, side * (spawn.Z - spawn.Size.Z / 4f));
+        var count = Parts.Label(world, "Waiting Count", parent, position, spawn.CountTextHeight, _labelColor);
+        Parts.Caption(world, count, spawn.Caption);
+        return count;
     }
 
     private Transform AnswerPlatform(Transform parent, float side, Answer slot, Player? marked)
@@ -71,32 +76,65 @@ internal sealed class SideBuilder(World world, ArenaLayout layout, LevelControll
         // Kinematic, so that opening pushes the humans standing on it instead of passing through them.
         body.IsKinematic = true;
         var center = new Vector3(0f, -size.Y / 2f, 0f);
-        Parts.Box(platform, center, size);
+        var pressArea = Parts.Box(platform, center, size);
 
         var field = platform.AddComponent<AnswerField>();
         field.level = levelController;
         field.answer = slot;
+        field.pressArea = pressArea;
+        // A two-answer question stands A and B either side of the middle; C sits it out where it is.
+        field.twoAnswerX = slot == Answer.C ? x : ((int)slot - 0.5f) * answers.Spacing;
         field.defaultMaterial = answers.Material;
         field.highlightMaterial = answers.HighlightMaterial;
         field.renderer = Parts.BoxMesh(world, "Mesh", platform.Transform, center, size, answers.Material);
         field.targetHeight = answers.PictureHeight;
         field.isDownAnimation = answers.DipOnHighlight;
-        var face = Parts.Child(world, "Face", platform.Transform, new Vector3(0f, answers.PictureLift, size.Z / 2f));
+        // The face leans back with the picture; it holds the picture and the marks upright while the trapdoor swings.
+        var face = Parts.Child(world, "Face", platform.Transform, PictureCentre(answers));
+        face.Transform.LocalEulerAngles = new Vector3(answers.PictureTilt, 0f, 0f);
         face.AddComponent<AnswerFace>().answerField = field;
         field.sprite = Parts.Child(world, "Picture", face.Transform, Vector3.Zero).AddComponent<PictureRenderer>();
         if (marked is not null) _marks.Build(face.Transform, field, marked);
-        field.charCountText = Parts.Label(world, "Count", platform.Transform, new Vector3(0f, answers.CountLift, -size.Z / 2f - answers.CountGap), answers.CountHeight, _labelColor);
+        // Only the player's sends are counted; the opponent's platforms would show a 0 for ever.
+        if (side < 0f) field.charCountText = Count(platform.Transform, answers);
         field.particleSystem = Effects.Add(world, "Confetti", platform.Transform, layout.Effects.AnswerConfetti);
         field.feverModeParticle = Effects.Add(world, "Fever Glow", platform.Transform, layout.Effects.FeverGlow);
         field.arrow = Arrow(platform.Transform, answers);
         return platform.Transform;
     }
 
-    /// <summary>A downward arrow above the picture, shown while the platform is highlighted.</summary>
+    /// <summary>
+    /// The picture's centre on its platform: leaning back by the tilt with its top edge over the platform's
+    /// far edge, so that no part of it leans through the door standing just beyond.
+    /// </summary>
+    private static Vector3 PictureCentre(ArenaAnswerPlatforms answers) =>
+        new(0f, answers.PictureLift, answers.Size.Z / 2f - answers.PictureHeight / 2f * MathF.Sin(answers.PictureTilt * MathF.PI / 180f));
+
+    /// <summary>
+    /// The count of humans sent, just over the picture in its leaning plane (under the arrow and the gate's sign):
+    /// in front of the platform it would stand where the waiting count and the bottom buttons are.
+    /// </summary>
+    private TextMesh Count(Transform platform, ArenaAnswerPlatforms answers)
+    {
+        var reach = answers.PictureHeight / 2f + answers.CountGap + answers.CountHeight / 2f;
+        var count = Parts.Label(world, "Count", platform, PictureCentre(answers) + reach * Leaning(answers), answers.CountHeight, _labelColor);
+        count.Transform.LocalEulerAngles = new Vector3(answers.PictureTilt, 0f, 0f);
+        return count;
+    }
+
+    /// <summary>The picture's up direction on its platform, leaning back by the tilt.</summary>
+    private static Vector3 Leaning(ArenaAnswerPlatforms answers)
+    {
+        var tilt = answers.PictureTilt * MathF.PI / 180f;
+        return new Vector3(0f, MathF.Cos(tilt), MathF.Sin(tilt));
+    }
+
+    /// <summary>A downward arrow over the picture and its count, in their leaning plane, shown while the platform is highlighted.</summary>
     private GameObject Arrow(Transform platform, ArenaAnswerPlatforms answers)
     {
-        var arrow = Parts.Child(world, "Arrow", platform, new Vector3(0f, answers.PictureLift + answers.PictureHeight / 2f + answers.ArrowGap, answers.Size.Z / 2f));
-        arrow.Transform.LocalEulerAngles = new Vector3(0f, 0f, 180f);
+        var reach = answers.PictureHeight / 2f + answers.CountGap + answers.CountHeight + answers.ArrowGap + answers.ArrowSize / 2f;
+        var arrow = Parts.Child(world, "Arrow", platform, PictureCentre(answers) + reach * Leaning(answers));
+        arrow.Transform.LocalEulerAngles = new Vector3(answers.PictureTilt, 0f, 180f);
         var picture = arrow.AddComponent<PictureRenderer>();
         picture.Sprite = _arrow;
         picture.Size = new Vector2(answers.ArrowSize);

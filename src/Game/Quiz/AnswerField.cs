@@ -83,6 +83,7 @@ public sealed partial class AnswerField : Component
         Highlight(false);
         isActive = true;
         _startPosition = _transform.Position;
+        _threeAnswerX = _transform.LocalPosition.X;
         arrow?.Transform.SetParent(_transform.Parent, worldPositionStays: true);
     }
 
@@ -110,7 +111,7 @@ public sealed partial class AnswerField : Component
 
     /// <summary>
     /// A new question: the platform shows its slot's picture and takes touches again. A slot the question
-    /// has no answer for (a two-answer question) sits the question out.
+    /// has no answer for (a two-answer question) sits the question out, hidden; the other two stand centred.
     /// </summary>
     public void UpdateAnswer(Question question)
     {
@@ -119,6 +120,7 @@ public sealed partial class AnswerField : Component
         isActive = hasAnswer;
         canFill = hasAnswer;
         _isCorrect = answer == question.answer;
+        Place(question.answers.Count, hasAnswer);
         // A platform out of the question shows neither a picture nor a count, so nobody aims at it.
         if (charCountText is not null) charCountText.Enabled = hasAnswer;
         if (sprite is null) return;
@@ -155,7 +157,11 @@ public sealed partial class AnswerField : Component
     }
 
     /// <summary>Fever mode started: the platform glows until the gate switches off.</summary>
-    public void StartFeverMode() => feverModeParticle?.Play();
+    public void StartFeverMode()
+    {
+        // A platform out of the question is hidden; its glow would light an empty place.
+        if (isActive) feverModeParticle?.Play();
+    }
 
     public void FinishFeverMode() => feverModeParticle?.Stop();
 

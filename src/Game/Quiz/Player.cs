@@ -70,6 +70,7 @@ public abstract class Player : Component
     private readonly Action _finishedInvoke;
     private readonly Action _createGiant;
     private Bounds[] _answerPlatformBounds = [];
+    private AnswerField?[] _answerFields = [];
     private int[] _answerCounts = [];
     private int _rowCount;
 
@@ -142,8 +143,17 @@ public abstract class Player : Component
     private void GetBounds()
     {
         _answerPlatformBounds = new Bounds[answerPlatforms.Count];
-        for (var i = 0; i < answerPlatforms.Count; i++) _answerPlatformBounds[i] = PlatformRenderer(answerPlatforms[i]).Bounds;
+        _answerFields = new AnswerField?[answerPlatforms.Count];
+        for (var i = 0; i < answerPlatforms.Count; i++)
+        {
+            _answerPlatformBounds[i] = PlatformRenderer(answerPlatforms[i]).Bounds;
+            _answerFields[i] = answerPlatforms[i].GetComponent<AnswerField>();
+        }
     }
+
+    /// <summary>The platform's box as measured on start, moved with the platform for the question on show (a two-answer question centres two).</summary>
+    private Bounds PlatformBounds(int slot) =>
+        _answerFields[slot] is { } field ? _answerPlatformBounds[slot] with { Center = _answerPlatformBounds[slot].Center + field.LayoutShift } : _answerPlatformBounds[slot];
 
     private static Renderer PlatformRenderer(Transform answerPlatform) =>
         answerPlatform.GetComponent<AnswerField>()?.renderer ?? answerPlatform.GetComponentInChildren<Renderer>()
@@ -160,7 +170,7 @@ public abstract class Player : Component
     {
         if (_rowCount == 1) _rowCount = 2;
         var n = _answerCounts[(int)answer];
-        return AnswerSpot(_answerPlatformBounds[(int)answer], n, _columnCount, _rowCount, _playerType, World.Random.Range(-0.2f, 0.2f));
+        return AnswerSpot(PlatformBounds((int)answer), n, _columnCount, _rowCount, _playerType, World.Random.Range(-0.2f, 0.2f));
     }
 
     /// <summary>
@@ -189,7 +199,7 @@ public abstract class Player : Component
         {
             if (_answerCounts[s] < lastTurnCount) continue;
             World.Events.Raise(CreateGiantEvent, _playerType);
-            var giant = humanSpawner!.CreateGiant(platform!, _playerType, _answerCounts[s], _answerPlatformBounds[s].Center);
+            var giant = humanSpawner!.CreateGiant(platform!, _playerType, _answerCounts[s], PlatformBounds(s).Center);
             giant.SetAnswer((Answer)s);
             giant.correctAnswer = QuestionManager.currentAnswer;
             giant.PlaySpawnParticle();

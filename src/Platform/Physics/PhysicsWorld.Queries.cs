@@ -9,6 +9,11 @@ public sealed partial class PhysicsWorld
     private DynamicTree.RayCastFilterPre _rayPre = null!;
     private DynamicTree.RayCastFilterPost _rayPost = null!;
     private int _rayMask;
+    private Vector3 _rayOrigin;
+    private Vector3 _rayDirection;
+
+    /// <summary>How far, metres, a reported hit may lie outside the box of the shape it names.</summary>
+    private const float HitSlack = 0.01f;
 
     /// <summary>Whether ray casts hit trigger colliders; true unless changed.</summary>
     public bool QueriesHitTriggers { get; set; } = true;
@@ -23,6 +28,7 @@ public sealed partial class PhysicsWorld
         if (!(maxDistance > 0f)) return false;
         FlushBuilds();
         _rayMask = layerMask;
+        (_rayOrigin, _rayDirection) = (ray.Origin, ray.Direction);
         if (!_jitter.DynamicTree.RayCast(ray.Origin.ToJitter(), ray.Direction.ToJitter(), maxDistance, _rayPre, _rayPost,
                 out var proxy, out var normal, out var distance))
             return false;
@@ -69,13 +75,23 @@ public sealed partial class PhysicsWorld
         for (var i = 0; i < children.Count; i++) Encapsulate(children[i].GameObject, ref bounds, ref found);
     }
 
+    private bool OnShapeBox(in DynamicTree.RayCastResult result)
+    {
+        var point = _rayOrigin + _rayDirection * result.Lambda;
+        if (result.Entity is not ColliderShape shape) return false;
+        var box = shape.WorldBoundingBox.ToBounds();
+        var slack = new Vector3(HitSlack);
+        return Vector3.Clamp(point, box.Min - slack, box.Max + slack) == point;
+    }
+
     private void InitQueries()
     {
         // Made once, so that a ray cast allocates nothing; the mask travels in a field.
         _rayPre = proxy => proxy is ColliderShape shape
             && ((_rayMask >> shape.Layer) & 1) != 0
             && (QueriesHitTriggers || !shape.IsTrigger);
-        // Jitter2 reports a shape that contains the origin at distance 0.
-        _rayPost = result => result.Lambda > 0f;
+        // Jitter2 reports a shape that contains the origin at distance 0, and a ray that narrowly misses a moved
+        // kinematic box as a hit millions of metres away; a hit counts only where the shape's box is.
+        _rayPost = result => result.Lambda > 0f && OnShapeBox(result);
     }
 }

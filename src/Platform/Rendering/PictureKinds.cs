@@ -13,11 +13,11 @@ public static class PictureKinds
 
     public static IReadOnlyList<string> All { get; } = [Word, Flag, Swatch, Shape];
 
-    /// <summary>Native width and height in pixels: flags are 3:2, cards 4:3, swatches and shapes square.</summary>
+    /// <summary>Native width and height in pixels: flags are 3:2, word cards and swatches 2:1 (wide and low, so a long word or a colour's name fits one line at a readable size), shapes square.</summary>
     public static (int Width, int Height) NativeSize(string kind) => kind switch
     {
         Flag => (480, 320),
-        Word => (512, 384),
+        Word or Swatch => (640, 320),
         _ => (384, 384),
     };
 }

@@ -92,6 +92,53 @@ public class AnswerFieldTests
         Assert.False(field.isActive || field.canFill || field.sprite!.Enabled || field.charCountText!.Enabled);
         field.UpdateAnswer(GameFixture.MakeQuestion(902, Answer.C));
         Assert.True(field.isActive && field.canFill && field.IsCorrect && field.charCountText.Enabled);
-        Assert.Equal(field.targetHeight, field.sprite!.Bounds.Size.Y, 3);
+        // The picture leans back toward the camera, so its height is measured in its own plane.
+        Assert.Equal(field.targetHeight, field.sprite!.LocalBounds.Size.Y * field.sprite.Transform.LossyScale.Y, 3);
+    }
+
+    [Fact]
+    public void A_two_answer_question_stands_two_platforms_centred_hides_the_third_and_the_humans_walk_to_where_they_stand()
+    {
+        var twoAnswers = new QuestionCategoryList
+        {
+            questionCategory = QuestionCategory.Animals,
+            questions = [.. Enumerable.Range(960, 6).Select(id => GameFixture.MakeQuestion(id, Answer.B, answers: 2))],
+        };
+        using var arena = new ArenaGame(s => { s.mainQuestionCategoryList = twoAnswers; s.humanCount = 8; s.fillInterval = 0.1f; }, turnTime: 60f);
+        var built = new[] { Answer.A, Answer.B, Answer.C }.Select(slot => arena.Field(arena.User, slot).Transform.Position.X).ToArray();
+        arena.StartLevel();
+        var spacing = built[2] - built[1];
+        foreach (var side in new Player[] { arena.User, arena.AI })
+        {
+            var (a, b, c) = (arena.Field(side, Answer.A), arena.Field(side, Answer.B), arena.Field(side, Answer.C));
+            Assert.Equal(-spacing / 2f, a.Transform.Position.X, 4);
+            Assert.Equal(spacing / 2f, b.Transform.Position.X, 4);
+            Assert.True(a.renderer!.Enabled && b.renderer!.Enabled && a.pressArea!.Enabled);
+            Assert.False(c.isActive || c.renderer!.Enabled || c.sprite!.Enabled || c.pressArea!.Enabled || c.charCountText?.Enabled == true);
+        }
+
+        // Where the third platform stood nothing answers a press; the centred B takes humans where it now stands.
+        var third = arena.Field(arena.User, Answer.C);
+        arena.Input.Press(arena.ScreenPoint(third.Transform.Position));
+        arena.StepSeconds(0.5f);
+        arena.Release();
+        arena.Step();
+        Assert.Equal((0, 0, 0), (arena.User.AnswerCount(Answer.A), arena.User.AnswerCount(Answer.B), arena.User.AnswerCount(Answer.C)));
+        var right = arena.Field(arena.User, Answer.B);
+        arena.Press(right);
+        arena.StepSeconds(0.35f);
+        arena.Release();
+        arena.StepSeconds(2f);
+        var platform = right.renderer!.Bounds;
+        var sent = arena.Humans(Humans.Human.HumanType.User).Where(h => h.selectedAnswer == Answer.B).ToList();
+        Assert.NotEmpty(sent);
+        Assert.All(sent, h => Assert.InRange(h.Transform.Position.X, platform.Min.X, platform.Max.X));
+        Assert.Equal(spacing / 2f, right.Transform.Position.X, 4);   // the tap's dip came back to the centred place
+
+        // A three-answer question puts every platform back where it was built, shown and pressable.
+        var three = GameFixture.MakeQuestion(970, Answer.C);
+        foreach (var slot in new[] { Answer.A, Answer.B, Answer.C }) arena.Field(arena.User, slot).UpdateAnswer(three);
+        Assert.All(new[] { Answer.A, Answer.B, Answer.C }, slot => Assert.Equal(built[(int)slot], arena.Field(arena.User, slot).Transform.Position.X, 4));
+        Assert.True(third.isActive && third.renderer!.Enabled && third.pressArea!.Enabled);
     }
 }

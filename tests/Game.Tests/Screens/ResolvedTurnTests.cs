@@ -86,7 +86,10 @@ public sealed class ResolvedTurnTests
     {
         var toCamera = Vector3.Normalize(game.World.MainCamera!.Transform.Position - picture.Transform.Position);
         var front = Vector3.Normalize(Vector3.TransformNormal(-Vector3.UnitZ, picture.Transform.LocalToWorldMatrix));
-        return Vector3.Dot(toCamera, front) > 0.5f && Vector3.Dot(picture.Transform.Up, Vector3.UnitY) > 0.95f;
+        // Standing as authored: leaning back toward the camera by the tilt, and no further.
+        var tilt = game.Game.Content.Arena!.AnswerPlatforms.PictureTilt;
+        var upright = MathF.Cos((tilt + 10f) * MathF.PI / 180f);
+        return Vector3.Dot(toCamera, front) > 0.5f && Vector3.Dot(picture.Transform.Up, Vector3.UnitY) > upright;
     }
 
     [Fact]

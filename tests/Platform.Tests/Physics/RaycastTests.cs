@@ -53,6 +53,33 @@ public sealed class RaycastTests
         Assert.Equal(hits, scene.Physics.Raycast(new Vector3(0f, 10f, 0f), -Vector3.UnitY, out _, maxDistance));
     }
 
+    // Two flat platforms 0.4 m apart seen from a camera above and behind them; the ray passes between them.
+    [Theory]
+    [InlineData(-0.1f, null)]
+    [InlineData(0.1f, null)]
+    [InlineData(3.1f, null)]
+    [InlineData(-1f, "Left")]
+    [InlineData(1f, "Right")]
+    public void A_ray_that_passes_between_two_boxes_hits_neither_however_far_it_may_reach(float x, string? expected)
+    {
+        using var scene = new PhysicsScene();
+        foreach (var (name, from, to) in new[] { ("Left", -3.1f, -1.55f), ("Right", 0f, 1.55f) })
+        {
+            var box = scene.Box(name, new Vector3(from, 0f, -9f), new Vector3(2.7f, 0.4f, 2.7f));
+            box.Center = new Vector3(0f, -0.2f, 0f);
+            box.GameObject.AddComponent<Rigidbody>().IsKinematic = true;
+            scene.World.StepFrames(1);
+            box.Transform.Position = new Vector3(to, 0f, -9f);
+        }
+        scene.World.StepFrames(2);
+        var eye = new Vector3(0.068f, 10.758f, -17.802f);
+
+        var hit = scene.Physics.Raycast(eye, Vector3.Normalize(new Vector3(x, 0f, -9f) - eye), out var result);
+
+        Assert.Equal(expected, hit ? result.GameObject.Name : null);
+        if (hit) Assert.Equal(new Vector3(x, 0f, -9f), result.Point, new Vector3Comparer(1e-3f));
+    }
+
     [Theory]
     [InlineData(true, "Zone")]
     [InlineData(false, "Floor")]

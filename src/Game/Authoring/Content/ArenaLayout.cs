@@ -38,19 +38,21 @@ public sealed record ArenaPushField(Vector2 Size, Material Material);
 
 /// <summary>The bar's box, its frame and colour materials, the colours of the sides when ahead, whether the colour follows the leader, and its speed curve.</summary>
 public sealed record ArenaPushBar(Vector3 Size, Material Material, Material ColorMaterial, Material UserMaterial, Material EnemyMaterial, bool ColorChange,
-    AnimationCurve Curve, float TextHeight);
+    AnimationCurve Curve, float TextHeight, string Caption);
 
 /// <summary>Where the finish-line volumes stand (distance from the centre) and where the bar comes to rest after a win.</summary>
 public sealed record ArenaFinishLines(float Z, Vector3 Size, float PushPointZ);
 
-public sealed record ArenaSpawnPlatform(float Z, Vector3 Size, Material Material, float CountTextHeight);
+/// <summary>A spawn platform per side; <see cref="Caption"/> says under the waiting count what it counts.</summary>
+public sealed record ArenaSpawnPlatform(float Z, Vector3 Size, Material Material, float CountTextHeight, string Caption);
 
 /// <summary>
-/// Three platforms per side, <see cref="Spacing"/> apart across x, with their picture size and height; the
-/// count label's line height, lift and gap in front of the platform; the arrow's size and its gap over the picture.
+/// Three platforms per side, <see cref="Spacing"/> apart across x, with their picture size, height and lean
+/// back toward the camera (degrees; an upright card seen from above reads squashed); the
+/// count label's line height and its gap over the arrow; the arrow's size and its gap over the picture.
 /// </summary>
 public sealed record ArenaAnswerPlatforms(float Z, float Spacing, Vector3 Size, Material Material, Material HighlightMaterial,
-    float PictureHeight, float PictureLift, bool DipOnHighlight, float CountHeight, float CountLift, float CountGap, float ArrowSize, float ArrowGap);
+    float PictureHeight, float PictureLift, float PictureTilt, bool DipOnHighlight, float CountHeight, float CountGap, float ArrowSize, float ArrowGap);
 
 /// <summary>
 /// What the user's answer platforms show once a turn is resolved: a glow of <see cref="GlowColor"/> round

@@ -50,6 +50,9 @@ internal static class ArenaLayoutReader
     private static readonly ValueRange _seconds = ValueRange.Above(0f, 10f);
 
     /// <summary>Degrees a door turns to lie down (88).</summary>
+    /// <summary>Degrees an answer picture leans back toward the camera; flat on its back at 90.</summary>
+    private static readonly ValueRange _tilt = ValueRange.From(0f, 80f);
+
     private static readonly ValueRange _openAngle = ValueRange.Above(0f, 180f);
 
     /// <summary>A human's capsule, metres; at the top it still stands on a 2.7 m answer platform (0.18, 0.62).</summary>
@@ -152,10 +155,10 @@ internal static class ArenaLayoutReader
 
         public ArenaPushBar PushBar(JsonFields f)
         {
-            f.RejectUnknown("size", "material", "colorMaterial", "userMaterial", "enemyMaterial", "colorChange", "curve", "textHeight");
+            f.RejectUnknown("size", "material", "colorMaterial", "userMaterial", "enemyMaterial", "colorChange", "curve", "textHeight", "caption");
             var curve = f.RequireCurve("curve", _pushCurve);
             return new ArenaPushBar(Size(f, "size"), Material(f, "material"), Material(f, "colorMaterial"), Material(f, "userMaterial"), Material(f, "enemyMaterial"),
-                f.RequireBool("colorChange"), curve, f.RequireFloat("textHeight", _height));
+                f.RequireBool("colorChange"), curve, f.RequireFloat("textHeight", _height), f.RequireString("caption", ContentText.Label));
         }
 
         public ArenaFinishLines FinishLines(JsonFields f)
@@ -166,17 +169,18 @@ internal static class ArenaLayoutReader
 
         public ArenaSpawnPlatform SpawnPlatform(JsonFields f)
         {
-            f.RejectUnknown("z", "size", "material", "countTextHeight");
-            return new ArenaSpawnPlatform(Length(f, "z"), Size(f, "size"), Material(f, "material"), f.RequireFloat("countTextHeight", _height));
+            f.RejectUnknown("z", "size", "material", "countTextHeight", "caption");
+            return new ArenaSpawnPlatform(Length(f, "z"), Size(f, "size"), Material(f, "material"), f.RequireFloat("countTextHeight", _height),
+                f.RequireString("caption", ContentText.Label));
         }
 
         public ArenaAnswerPlatforms AnswerPlatforms(JsonFields f)
         {
-            f.RejectUnknown("z", "spacing", "size", "material", "highlightMaterial", "pictureHeight", "pictureLift", "dipOnHighlight",
-                "countHeight", "countLift", "countGap", "arrowSize", "arrowGap");
+            f.RejectUnknown("z", "spacing", "size", "material", "highlightMaterial", "pictureHeight", "pictureLift", "pictureTilt", "dipOnHighlight",
+                "countHeight", "countGap", "arrowSize", "arrowGap");
             return new ArenaAnswerPlatforms(Length(f, "z"), Length(f, "spacing"), Size(f, "size"), Material(f, "material"), Material(f, "highlightMaterial"),
-                f.RequireFloat("pictureHeight", _height), f.RequireFloat("pictureLift", _height), f.RequireBool("dipOnHighlight"),
-                f.RequireFloat("countHeight", _height), f.RequireFloat("countLift", _gap), f.RequireFloat("countGap", _gap), f.RequireFloat("arrowSize", _height), f.RequireFloat("arrowGap", _gap));
+                f.RequireFloat("pictureHeight", _height), f.RequireFloat("pictureLift", _height), f.RequireFloat("pictureTilt", _tilt), f.RequireBool("dipOnHighlight"),
+                f.RequireFloat("countHeight", _height), f.RequireFloat("countGap", _gap), f.RequireFloat("arrowSize", _height), f.RequireFloat("arrowGap", _gap));
         }
 
         public static ArenaAnswerMarks AnswerMarks(JsonFields f)

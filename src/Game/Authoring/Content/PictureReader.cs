@@ -7,7 +7,7 @@ namespace Game.Authoring.Content;
 
 /// <summary>
 /// Reads an answer picture's recipe and checks that it can be drawn: a word card needs its text; a flag
-/// its stripe direction, colours (and matching weights) and known emblems; a swatch its colour; a shape
+/// its stripe direction, colours (and matching weights) and known emblems; a swatch its colour and the colour's name; a shape
 /// a known shape and colour.
 /// </summary>
 internal static class PictureReader
@@ -77,8 +77,10 @@ internal static class PictureReader
                 parameters["text"] = fields.RequireString("text", ContentText.WordCard);
                 break;
             case PictureKinds.Swatch:
-                fields.RejectUnknown("kind", "color");
+                fields.RejectUnknown("kind", "color", "name");
                 parameters["color"] = Hex(fields, "color");
+                // Drawn on the swatch, for players who cannot tell the colours apart.
+                parameters["name"] = fields.RequireString("name", ContentText.WordCard);
                 break;
             case PictureKinds.Shape:
                 fields.RejectUnknown("kind", "shape", "color");
