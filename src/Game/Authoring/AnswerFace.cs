@@ -15,6 +15,9 @@ internal sealed class AnswerFace : Component
 {
     public AnswerField? answerField;
 
+    /// <summary>Metres from the platform's hinge to its far edge: how far an open trapdoor stands up in front of the face.</summary>
+    public float clearance;
+
     private Vector3 _restPosition;
     private Quaternion _restRotation;
     private Quaternion _restTilt;
@@ -28,11 +31,23 @@ internal sealed class AnswerFace : Component
         _restTilt = Transform.Parent!.LocalRotation;
     }
 
-    // After the tweens of the frame, so the face is drawn where the platform's rest pose puts it.
+    // After the tweens of the frame, so the face is drawn where the platform's rest pose puts it; while the
+    // trapdoor stands open in front of it, the face rises over its edge, so a wrong answer and its cross still read.
     protected override void LateUpdate()
     {
-        var undo = IsRemoved ? Quaternion.Identity : Quaternion.Inverse(Transform.Parent!.LocalRotation) * _restTilt;
-        Transform.LocalRotation = undo * _restRotation;
-        Transform.LocalPosition = Vector3.Transform(_restPosition, undo);
+        if (IsRemoved)
+        {
+            Transform.LocalRotation = _restRotation;
+            Transform.LocalPosition = _restPosition;
+            return;
+        }
+        var platform = Transform.Parent!.LocalRotation;
+        var toPlatform = Quaternion.Inverse(platform);
+        Transform.LocalRotation = toPlatform * _restTilt * _restRotation;
+        var rise = clearance * MathF.Sin(MathF.Min(OpenAngle(Quaternion.Inverse(_restTilt) * platform), MathF.PI / 2f));
+        Transform.LocalPosition = Vector3.Transform(_restPosition, toPlatform * _restTilt) + Vector3.Transform(new Vector3(0f, rise, 0f), toPlatform);
     }
+
+    /// <summary>How far, in radians, the platform has turned from its rest pose.</summary>
+    private static float OpenAngle(Quaternion turn) => 2f * MathF.Acos(MathF.Min(1f, MathF.Abs(turn.W)));
 }

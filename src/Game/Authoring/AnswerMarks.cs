@@ -26,7 +26,7 @@ internal sealed class AnswerMarks : Component
     /// <summary>How much wider than the picture the glow is on every side, metres.</summary>
     public float glowMargin;
 
-    /// <summary>How far a badge's centre lies inside the picture's top-right corner, metres.</summary>
+    /// <summary>How far a badge's centre lies inside the picture's top corner (the right one, or the left one on the arena's right half), metres.</summary>
     public float badgeInset;
 
     // The glow behind the picture and the badges before it, so neither hides the other.
@@ -64,7 +64,9 @@ internal sealed class AnswerMarks : Component
 
     private void Place(GameObject badge, Vector2 pictureSize)
     {
-        badge.Transform.LocalPosition = new Vector3(pictureSize.X / 2f - badgeInset, pictureSize.Y / 2f - badgeInset, -Depth);
+        // On the arena's right half the badge takes the inner corner, or it would stand past the screen's edge.
+        var corner = Transform.Position.X > 0.01f ? -1f : 1f;
+        badge.Transform.LocalPosition = new Vector3(corner * (pictureSize.X / 2f - badgeInset), pictureSize.Y / 2f - badgeInset, -Depth);
         badge.SetActive(true);
     }
 

@@ -92,7 +92,9 @@ internal sealed class SideBuilder(World world, ArenaLayout layout, LevelControll
         // The face leans back with the picture; it holds the picture and the marks upright while the trapdoor swings.
         var face = Parts.Child(world, "Face", platform.Transform, PictureCentre(answers));
         face.Transform.LocalEulerAngles = new Vector3(answers.PictureTilt, 0f, 0f);
-        face.AddComponent<AnswerFace>().answerField = field;
+        var holder = face.AddComponent<AnswerFace>();
+        holder.answerField = field;
+        holder.clearance = size.Z / 2f;
         field.sprite = Parts.Child(world, "Picture", face.Transform, Vector3.Zero).AddComponent<PictureRenderer>();
         if (marked is not null) _marks.Build(face.Transform, field, marked);
         // Only the player's sends are counted; the opponent's platforms would show a 0 for ever.
