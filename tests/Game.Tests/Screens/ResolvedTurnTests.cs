@@ -126,6 +126,16 @@ public sealed class ResolvedTurnTests
             Assert.InRange(onScreen.X, 0f, camera.PixelWidth);
             Assert.InRange(onScreen.Y, 0f, camera.PixelHeight);
         }
+        // A trapdoor still open stands up in front of its picture's resting place: the picture has risen over its edge.
+        var rested = user.answerPlatforms[(int)QuestionManager.currentAnswer].GetComponent<AnswerField>()!.sprite!.Transform.Position.Y;
+        var hinge = game.Game.Content.Arena!.AnswerPlatforms.Size.Z / 2f;
+        foreach (var slot in wrong.Skip(1))
+        {
+            var open = 360f - user.answerPlatforms[(int)slot].LocalEulerAngles.X;
+            if (open is < 10f or > 180f) continue;
+            var risen = user.answerPlatforms[(int)slot].GetComponent<AnswerField>()!.sprite!.Transform.Position.Y - rested;
+            Assert.True(risen >= hinge * MathF.Sin(MathF.Min(open, 90f) * MathF.PI / 180f) - 0.02f, $"picture {slot} rose {risen} m over a trapdoor open {open}°");
+        }
     }
 
     [Fact]
