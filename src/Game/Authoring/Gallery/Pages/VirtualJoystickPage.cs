@@ -22,7 +22,7 @@ public sealed class VirtualJoystickPage : IGalleryPage
 
     // The arena crowd's standing figure, drawn a little larger so it reads on its own.
     private static readonly StandingFigure _figure = new(120f, 0.45f, 0.62f, 0.9f, 0.5f);
-    private const float FigureScale = 1.5f;
+    private const float FigureScale = 2f;
 
     private static readonly Insets _fieldInsets = new(40f, 20f, 40f, 150f);
     private const float PadDiameter = 380f;
