@@ -1,3 +1,5 @@
+using Game.Authoring.Gallery.Pages;
+
 namespace Game.Authoring.Gallery;
 
 /// <summary>The gallery's pages in the order the arrows walk through them.</summary>
@@ -5,5 +7,9 @@ public static class GalleryPages
 {
     public static IReadOnlyList<IGalleryPage> All { get; } =
     [
+        new CountdownClockPage(),
+        new ProgressBarPage(),
+        new ParticleEffectPage(),
+        new VirtualJoystickPage(),
     ];
 }
