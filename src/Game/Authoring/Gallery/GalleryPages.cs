@@ -11,5 +11,7 @@ public static class GalleryPages
         new ProgressBarPage(),
         new ParticleEffectPage(),
         new VirtualJoystickPage(),
+        new StageProgressPage(),
+        new StarProgressPage(),
     ];
 }
