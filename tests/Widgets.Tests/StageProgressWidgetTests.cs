@@ -276,6 +276,22 @@ public sealed class StageProgressWidgetTests : WorldsOfOneTest
     }
 
     [Fact]
+    public void With_every_stage_passed_a_pass_has_nothing_to_check_and_ends_at_once()
+    {
+        var (world, log, widget) = Make();
+        widget.Initialize(3, 3);
+        var calls = 0;
+        widget.PlayStagePassAnimation(() => calls++);
+
+        Assert.Equal(1, calls);
+        Assert.Null(widget.ActiveItemKnob);
+        Assert.False(widget.IsStagePassAnimationActive);
+        world.StepSeconds(1f, Frame);
+        Assert.Equal((1, 3), (calls, widget.ActiveItemIndex));
+        Assert.Empty(log.Entries);
+    }
+
+    [Fact]
     public void A_second_pass_while_one_runs_is_reported_and_dropped()
     {
         var (world, log, widget) = Make();

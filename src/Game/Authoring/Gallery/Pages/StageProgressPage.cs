@@ -16,6 +16,7 @@ public sealed class StageProgressPage : IGalleryPage
 {
     private const float Knob = 140f;
     private const float Distance = 56f;
+    private const float Step = Knob + Distance;
     private const float Icon = 104f;
     private const float Badge = 62f;
     private const float Ring = 8f;
@@ -39,7 +40,6 @@ public sealed class StageProgressPage : IGalleryPage
     public (Vector2 Where, Color Colour) Probe =>
         (GalleryLayout.CanvasFraction(PageParts.Beside(_cardAt, _rowInCard + new Vector2(-Step - 52f, 0f))), PageLook.User);
 
-    private const float Step = Knob + Distance;
 
     public void Build(World world, RectTransform page)
     {
