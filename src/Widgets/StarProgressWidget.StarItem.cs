@@ -6,7 +6,7 @@ namespace Tessaron.UI.Widgets;
 public sealed partial class StarProgressWidget
 {
     /// <summary>One star: its whole rectangle, the image whose fill shows how full it is, and the opacity group the widget adds.</summary>
-    [Serializable]
+    [Authored]
     public sealed class StarItem
     {
         public RectTransform? parentTransform;

@@ -161,6 +161,30 @@ public sealed class StarProgressWidgetTests : WorldsOfOneTest
         Assert.Equal([1f, 0f, 0f], f.Fills);
     }
 
+    [Fact]
+    public void A_copy_of_a_rating_template_fills_its_own_stars()
+    {
+        var world = Kept(WidgetWorld.Create());
+        var template = world.CreateTemplate("Rating");
+        template.AddComponent<RectTransform>();
+        var widget = template.AddComponent<StarProgressWidget>();
+        for (var i = 0; i < 2; i++)
+        {
+            var star = world.CreateObject("Star " + i, template.Transform).AddComponent<RectTransform>();
+            var image = world.CreateObject("Fill", star.Transform).AddComponent<Image>();
+            image.FillAmount = 0.5f;
+            widget.starItems.Add(new StarProgressWidget.StarItem { parentTransform = star, fillImage = image });
+        }
+
+        var copy = world.Instantiate(widget);
+        copy.Play(2);
+
+        Assert.All(copy.starItems, s => Assert.True(s.parentTransform!.Transform.IsChildOf(copy.Transform)));
+        Assert.All(copy.starItems, s => Assert.Equal(1f, s.fillImage!.FillAmount));
+        Assert.All(widget.starItems, s => Assert.Equal(0.5f, s.fillImage!.FillAmount));
+        Assert.All(widget.starItems, s => Assert.Null(s.canvasGroup));
+    }
+
     /// <summary>Within two frames of <paramref name="expected"/> seconds.</summary>
     private static void Near(float expected, float actual) => Assert.InRange(actual, expected - 2f * Frame, expected + 2f * Frame);
 

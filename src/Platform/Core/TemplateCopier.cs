@@ -9,7 +9,9 @@ namespace Platform;
 /// flag and local placement; components made fresh through their constructors, then given the authored
 /// fields of the original (see <see cref="AuthoredAttribute"/>). References to objects or components inside
 /// the copied hierarchy point to their copies; references outside it are kept. Lists and arrays are copied,
-/// element references mapped the same way; other referenced data (settings records, materials) is shared.
+/// element references mapped the same way. An instance of a class marked <see cref="AuthoredAttribute"/> (a
+/// component's nested record, such as one entry of a list) is copied too, each copy its own, its authored
+/// fields mapped alike. Other referenced data (settings records, materials) is shared.
 /// </summary>
 internal static class TemplateCopier
 {
@@ -76,9 +78,20 @@ internal static class TemplateCopier
                 var listCopy = (IList)Activator.CreateInstance(value.GetType(), list.Count)!;
                 foreach (var item in list) listCopy.Add(CopyValue(item, map));
                 return listCopy;
+            case object record when record.GetType().IsDefined(typeof(AuthoredAttribute), inherit: false):
+                return CopyRecord(record, map);
             default:
                 return value;
         }
+    }
+
+    /// <summary>A fresh instance of an authored record with its authored fields copied, references mapped.</summary>
+    private static object CopyRecord(object record, Dictionary<object, object> map)
+    {
+        var copy = Activator.CreateInstance(record.GetType(), nonPublic: true)
+            ?? throw new InvalidOperationException($"Cannot create {record.GetType().Name}.");
+        foreach (var field in AuthoredFields(record.GetType())) field.SetValue(copy, CopyValue(field.GetValue(record), map));
+        return copy;
     }
 
     private static FieldInfo[] AuthoredFields(Type type) => _authoredFields.GetOrAdd(type, static t =>
