@@ -5,5 +5,11 @@ public static class GalleryPages
 {
     public static IReadOnlyList<IGalleryPage> All { get; } =
     [
+        new Pages.TutorialTapPage(),
+        new Pages.TutorialHoldPage(),
+        new Pages.TutorialSwipePage(),
+        new Pages.TutorialSliderPage(),
+        new Pages.TutorialDragDropPage(),
+        new Pages.TutorialEightPage(),
     ];
 }
