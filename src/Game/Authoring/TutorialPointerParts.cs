@@ -12,8 +12,8 @@ namespace Game.Authoring;
 /// </summary>
 internal static class TutorialPointerParts
 {
-    public const float HandSize = 240f;
-    public const float RingSize = 170f;
+    public const float HandSize = 280f;
+    public const float RingSize = 190f;
 
     /// <summary>The fingertip in the hand picture, fractions from its lower-left corner: the hand's pivot.</summary>
     private static readonly Vector2 _fingertip = new(0.46f, 0.80f);

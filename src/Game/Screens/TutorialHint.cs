@@ -10,7 +10,7 @@ namespace UI;
 /// On the very first turn a player ever plays, the hold pointer shows over one of the player's answer platforms
 /// until the first human is sent (or the turn ends without one). The stored key is written when the hint shows,
 /// so it never shows again, in this run or a later one. The platforms are in the world, so the pointer is placed
-/// each frame where the main camera shows the top of the platform.
+/// each frame where the main camera shows the platform's top.
 /// </summary>
 public sealed class TutorialHint : Component
 {
@@ -43,8 +43,9 @@ public sealed class TutorialHint : Component
             Hide();
             return;
         }
+        // Halfway from the middle of the platform's top to its far edge: the hand then covers the platform, not the counts in front of it.
         var bounds = renderer.Bounds;
-        var screen = camera.WorldToScreenPoint(bounds.Center + new Vector3(0f, bounds.Extents.Y, 0f));
+        var screen = camera.WorldToScreenPoint(bounds.Center + new Vector3(0f, bounds.Extents.Y, bounds.Extents.Z / 2f));
         Pointer.AnchoredPosition = canvas.ScreenToCanvasPoint(new Vector2(screen.X, screen.Y));
     }
 

@@ -41,13 +41,15 @@ public sealed class TutorialHintTests
         Assert.True(pointer.GetComponent<TutorialHoldWidget>()!.IsAnimating);
         Assert.Equal(1, game.Game.Store.GetInt(PlayerPrefKeys.TutorialHintShown, 0));
 
-        // The fingertip sits where the camera shows the top of the first platform.
+        // The fingertip sits on the first platform's top as the camera shows it.
         var user = (User)game.World.FindFirst<TurnManager>()!.user!;
         var field = user.answerPlatforms[0].GetComponent<AnswerField>()!;
         var bounds = field.renderer!.Bounds;
-        var top = game.World.MainCamera!.WorldToScreenPoint(bounds.Center + new Vector3(0f, bounds.Extents.Y, 0f));
+        var corners = new[] { (-1f, -1f), (-1f, 1f), (1f, -1f), (1f, 1f) }
+            .Select(c => game.World.MainCamera!.WorldToScreenPoint(bounds.Center + bounds.Extents * new Vector3(c.Item1, 1f, c.Item2)))
+            .Select(p => new Vector2(p.X, p.Y)).ToList();
         var fingertip = pointer.ScreenRect.Center;
-        Assert.True(Vector2.Distance(fingertip, new Vector2(top.X, top.Y)) < 1f, $"the pointer is at {fingertip}, the platform's top at {top}");
+        Assert.True(InsideQuad(fingertip, corners[0], corners[2], corners[3], corners[1]), $"the pointer is at {fingertip}, the platform's top spans {string.Join(", ", corners)}");
 
         // A press on the platform goes through the pointer and sends a human; the pointer goes.
         var sent = 0;
@@ -62,6 +64,19 @@ public sealed class TutorialHintTests
         game.Step(30);
         Assert.False(hint.IsShowing);
         Assert.False(pointer.GameObject.ActiveInHierarchy);
+    }
+
+    private static bool InsideQuad(Vector2 p, params Vector2[] quad)
+    {
+        var sign = 0f;
+        for (var i = 0; i < quad.Length; i++)
+        {
+            var (a, b) = (quad[i], quad[(i + 1) % quad.Length]);
+            var cross = (b.X - a.X) * (p.Y - a.Y) - (b.Y - a.Y) * (p.X - a.X);
+            if (sign == 0f) sign = MathF.Sign(cross);
+            else if (MathF.Sign(cross) != sign) return false;
+        }
+        return true;
     }
 
     [Fact]
