@@ -6,7 +6,7 @@ using Tessaron.UI.Widgets;
 
 namespace Game.Authoring.Gallery.Pages;
 
-/// <summary>The drag-and-drop pointer carrying from a coin to a gold slot.</summary>
+/// <summary>The drag-and-drop pointer carrying a coin to a gold slot.</summary>
 internal sealed class TutorialDragDropPage : TutorialPointerPage
 {
     private static readonly Vector2 _start = new(-220f, -200f);
@@ -26,12 +26,13 @@ internal sealed class TutorialDragDropPage : TutorialPointerPage
     protected override void BuildStage(World world, Transform stage)
     {
         ScreenParts.Panel(world, "Slot", stage, ScreenParts.Centre, _start + _drop, new Vector2(220f), Gold, 40f);
-        ScreenParts.Disc(world, "Coin", stage, ScreenParts.Centre, _start, 150f, Gold);
         Label(world, stage, new Vector2(0f, -440f), new Vector2(800f, 80f), "Drag the coin to the slot", Ink);
     }
 
-    protected override TutorialWidget AddPointer(GameObject root)
+    protected override TutorialWidget AddPointer(GameObject root, Image ring)
     {
+        // Inside the ring, which follows the hand and is drawn under it: the coin travels in the finger's grip.
+        ScreenParts.Disc(world: root.World, "Coin", ring.Transform, ScreenParts.Centre, Vector2.Zero, 100f, Gold);
         var drag = root.AddComponent<TutorialDragDropWidget>();
         // The target stands in the pointer's own rectangle, where the hand's positions are measured.
         drag.dropTarget = HudParts.Element(root.World, "Drop target", root.Transform, ScreenParts.Centre, ScreenParts.Centre, _drop, Vector2.Zero);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Game.Authoring.Screens;
 using Platform;
+using Platform.UI;
 using Tessaron.UI.Widgets;
 
 namespace Game.Authoring.Gallery.Pages;
@@ -35,7 +36,7 @@ internal sealed class TutorialEightPage : TutorialPointerPage
         Label(world, stage, _banner, new Vector2(420f, 100f), "Move around", Color.White);
     }
 
-    protected override TutorialWidget AddPointer(GameObject root)
+    protected override TutorialWidget AddPointer(GameObject root, Image ring)
     {
         var eight = root.AddComponent<TutorialEightWidget>();
         eight.shapeSize = _shape;

@@ -43,7 +43,7 @@ internal abstract class TutorialPointerPage : IGalleryPage
         var stage = ScreenParts.Panel(world, "Stage", page.Transform, ScreenParts.Centre, Vector2.Zero, StageSize, StageColour, 64f).Transform;
         BuildStage(world, stage);
         var (root, hand, ring) = TutorialPointerParts.Build(world, Title, stage, ScreenParts.Centre, PointerAt, Ink, User);
-        var widget = AddPointer(root);
+        var widget = AddPointer(root, ring);
         widget.handImage = hand;
         widget.tapImage = ring;
         root.SetActive(true);
@@ -52,11 +52,11 @@ internal abstract class TutorialPointerPage : IGalleryPage
     /// <summary>The sample control the pointer shows how to use.</summary>
     protected abstract void BuildStage(World world, Transform stage);
 
-    /// <summary>Adds the page's widget to the pointer's root and sets its own fields.</summary>
-    protected abstract TutorialWidget AddPointer(GameObject root);
+    /// <summary>Adds the page's widget to the pointer's root and sets its own fields; the ring is there to carry things under the hand.</summary>
+    protected abstract TutorialWidget AddPointer(GameObject root, Image ring);
 
     protected static Vector2 CanvasFraction(Vector2 fromStageCentre) => (_pageCentre + fromStageCentre) / Canvas.DefaultReferenceResolution;
 
-    protected static void Label(World world, Transform stage, Vector2 at, Vector2 size, string text, Color color) =>
-        ScreenParts.Text(world, "Label", stage, new Content.ElementRect(ScreenParts.Centre, ScreenParts.Centre, at, size), text, 40f, color);
+    protected static void Label(World world, Transform stage, Vector2 at, Vector2 size, string text, Color color, float fontSize = 40f) =>
+        ScreenParts.Text(world, "Label", stage, new Content.ElementRect(ScreenParts.Centre, ScreenParts.Centre, at, size), text, fontSize, color);
 }

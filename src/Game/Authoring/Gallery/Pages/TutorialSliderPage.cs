@@ -1,6 +1,7 @@
 using System.Numerics;
 using Game.Authoring.Screens;
 using Platform;
+using Platform.UI;
 using Tessaron.UI.Widgets;
 
 namespace Game.Authoring.Gallery.Pages;
@@ -27,7 +28,7 @@ internal sealed class TutorialSliderPage : TutorialPointerPage
         Label(world, stage, new Vector2(0f, -360f), new Vector2(800f, 80f), "Slide left and right", Ink);
     }
 
-    protected override TutorialWidget AddPointer(GameObject root)
+    protected override TutorialWidget AddPointer(GameObject root, Image ring)
     {
         var slider = root.AddComponent<TutorialSliderWidget>();
         slider.slideDistance = Distance;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Game.Authoring.Screens;
 using Platform;
+using Platform.UI;
 using Tessaron.UI.Widgets;
 
 namespace Game.Authoring.Gallery.Pages;
@@ -26,10 +27,10 @@ internal sealed class TutorialSwipePage : TutorialPointerPage
     {
         ScreenParts.Panel(world, "Lane", stage, ScreenParts.Centre, _start + new Vector2(0f, Distance / 2f), new Vector2(200f, Distance + 200f), Color.White.WithAlpha(0.7f), 100f);
         ScreenParts.Disc(world, "Lane top", stage, ScreenParts.Centre, _start + new Vector2(0f, Distance), 120f, User);
-        Label(world, stage, new Vector2(0f, -440f), new Vector2(800f, 80f), "Swipe up", Ink);
+        Label(world, stage, new Vector2(0f, 440f), new Vector2(800f, 80f), "Swipe up", Ink);
     }
 
-    protected override TutorialWidget AddPointer(GameObject root)
+    protected override TutorialWidget AddPointer(GameObject root, Image ring)
     {
         var swipe = root.AddComponent<TutorialSwipeWidget>();
         swipe.swipeAngle = 90f;
