@@ -1,5 +1,4 @@
 using System.Numerics;
-using Platform;
 
 namespace Tessaron.UI.Widgets;
 

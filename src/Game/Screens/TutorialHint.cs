@@ -37,16 +37,18 @@ public sealed class TutorialHint : Component
 
     protected override void LateUpdate()
     {
-        if (_field is null) return;
-        if (_field.IsDestroyed || _field.renderer is not { IsDestroyed: false } renderer || World.MainCamera is not { } camera || Pointer.Canvas is not { } canvas)
-        {
-            Hide();
-            return;
-        }
+        if (_field is not null && !Place(_field)) Hide();
+    }
+
+    /// <summary>Puts the fingertip over <paramref name="field"/>; false when it cannot be seen (its level or the camera gone).</summary>
+    private bool Place(AnswerField field)
+    {
+        if (field.IsDestroyed || field.renderer is not { IsDestroyed: false } renderer || World.MainCamera is not { } camera || Pointer.Canvas is not { } canvas) return false;
         // Halfway from the middle of the platform's top to its far edge: the hand then covers the platform, not the counts in front of it.
         var bounds = renderer.Bounds;
         var screen = camera.WorldToScreenPoint(bounds.Center + new Vector3(0f, bounds.Extents.Y, bounds.Extents.Z / 2f));
         Pointer.AnchoredPosition = canvas.ScreenToCanvasPoint(new Vector2(screen.X, screen.Y));
+        return true;
     }
 
     private void User_userCreated(User user) => Follow(user);
@@ -54,11 +56,11 @@ public sealed class TutorialHint : Component
     private void TurnManager_turnStarted()
     {
         if (_user is null || PlayerPrefKeys.GetTutorialHintShown() || FirstOpenField(_user) is not { } field) return;
+        // Placed before it first draws, so it never flashes at the corner.
+        if (!Place(field)) return;
         PlayerPrefKeys.SetTutorialHintShown();
         _field = field;
-        // Placed before it first draws, so it never flashes at the corner.
-        LateUpdate();
-        if (_field is not null) Pointer.GameObject.SetActive(true);
+        Pointer.GameObject.SetActive(true);
     }
 
     private void TurnManager_finishTurn(float seconds) => Hide();
