@@ -75,6 +75,9 @@ public sealed class UnlockProgressWidget : Component
         if (!useTimedFill || Mathf.Approximately(FillAmount, _timedFillTargetAmount)) return;
         var step = timedFillSpeed * Time.DeltaTime;
         var next = _timedFillDirectionSign < 0 ? MathF.Max(FillAmount - step, _timedFillTargetAmount) : MathF.Min(FillAmount + step, _timedFillTargetAmount);
+        // Steps summed in floats stop a hair short at some frame rates; arriving lands on the target itself, so
+        // a fill to 0.7 reads "70%" and a full one "100%", not one less.
+        if (Mathf.Approximately(next, _timedFillTargetAmount)) next = _timedFillTargetAmount;
         UpdateFill(next);
         if (Mathf.Approximately(FillAmount, _timedFillTargetAmount)) OnTimedFillFinished?.Invoke();
     }

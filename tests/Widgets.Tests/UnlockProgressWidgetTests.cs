@@ -64,6 +64,29 @@ public sealed class UnlockProgressWidgetTests : WorldsOfOneTest
     }
 
     [Theory]
+    [InlineData(1f / 144f)]
+    [InlineData(1f / 60f)]
+    [InlineData(0.02f)]
+    public void At_any_frame_rate_the_fill_arrives_on_its_target_and_the_label_shows_it(float frame)
+    {
+        var (world, widget) = Make(0f);
+        var arrivals = 0;
+        widget.OnTimedFillFinished += () => arrivals++;
+
+        widget.SetFill(0.7f, false);
+        world.StepFrames((int)MathF.Ceiling(0.5f / frame) + 30, frame);
+        Assert.Equal(0.7f, widget.FillAmount);
+        Assert.Equal("70%", widget.progressText!.Text);
+        Assert.Equal(1, arrivals);
+
+        widget.SetFill(1f, false);
+        world.StepFrames((int)MathF.Ceiling(0.3f / frame) + 30, frame);
+        Assert.Equal(1f, widget.FillAmount);
+        Assert.Equal("100%", widget.progressText.Text);
+        Assert.Equal(2, arrivals);
+    }
+
+    [Theory]
     [InlineData(2f, 0f, 1f, 10)]
     [InlineData(0.5f, 0.9f, 0.4f, 20)]
     [InlineData(1f, 0.2f, 1.5f, 16)]

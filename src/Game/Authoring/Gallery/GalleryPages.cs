@@ -5,5 +5,6 @@ public static class GalleryPages
 {
     public static IReadOnlyList<IGalleryPage> All { get; } =
     [
+        new Pages.UnlockProgressPage(),
     ];
 }
