@@ -115,7 +115,8 @@ public class CanvasDrawingTests
         world.StepFrames(1);
         var log = new MemoryLog();
 
-        var pixels = window.Draw(world, window.Own(new CanvasRenderer(window.Pictures, window.Fonts, log)));
+        var renderer = window.Own(new CanvasRenderer(window.Pictures, window.Fonts, log));
+        var pixels = window.Draw(world, renderer);
 
         Assert.Empty(log.Entries);
         var colour = new Raylib_cs.Color(45, 156, 219, 255);
@@ -132,6 +133,9 @@ public class CanvasDrawingTests
             AssertColor(grey, At(line + 4f), $"just over the line of the icon filled to {fill}", tolerance: 12);
             AssertColor(grey, At(160f), $"high in the icon filled to {fill}", tolerance: 12);
         }
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 30; i++) window.DrawFrame(world, renderer);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
     private static void AssertColor(Raylib_cs.Color expected, Raylib_cs.Color actual, string where, int tolerance = 3)
