@@ -10,6 +10,7 @@ public static class GalleryPages
         new CountdownClockPage(),
         new ProgressBarPage(),
         new ParticleEffectPage(),
+        new UnlockProgressPage(),
         new VirtualJoystickPage(),
     ];
 }
