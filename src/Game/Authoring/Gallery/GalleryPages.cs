@@ -5,5 +5,8 @@ public static class GalleryPages
 {
     public static IReadOnlyList<IGalleryPage> All { get; } =
     [
+        new Pages.CountdownTextPage(),
+        new Pages.CountdownImagePage(),
+        new Pages.CountdownRealClockPage(),
     ];
 }

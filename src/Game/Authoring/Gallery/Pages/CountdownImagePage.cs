@@ -1,0 +1,50 @@
+using System.Numerics;
+using Platform;
+using Platform.Rendering;
+using Platform.UI;
+using Tessaron.UI.Widgets;
+
+namespace Game.Authoring.Gallery.Pages;
+
+/// <summary>A start countdown of word cards, 3, 2, 1 and GO!, each growing and fading away at the end of its stage, run again after a short pause.</summary>
+public sealed class CountdownImagePage : IGalleryPage
+{
+    private const float RestartDelay = 0.75f;
+
+    /// <summary>On the card's face left of its number, inside the card at every size it takes.</summary>
+    private static readonly Vector2 _probe = new(-250f, 0f);
+
+    public string Title => "Countdown image";
+
+    public string Caption => "A 3-2-1-GO! start countdown of picture cards that pop in and fade";
+
+    /// <summary>While the 3 grows, before it starts to fade.</summary>
+    public float ShotSeconds => 0.3f;
+
+    public (Vector2 Where, Color Colour) Probe => (CountdownPageArea.Probe(_probe), Color.White);
+
+    public void Build(World world, RectTransform page)
+    {
+        var look = CountdownPageArea.Look(world);
+        var (width, height) = PictureKinds.NativeSize(PictureKinds.Word);
+        var element = HudParts.Element(world, "Start countdown", page.Transform, CountdownPageArea.SampleAt, Screens.ScreenParts.Centre, Vector2.Zero, new Vector2(width, height));
+        element.GameObject.AddComponent<Image>().RaycastTarget = false;
+        var countdown = element.GameObject.AddComponent<CountdownImageWidget>();
+        countdown.numberSprites = [Card("1"), Card("2"), Card("3")];
+        countdown.finalSprite = Card("GO!");
+        countdown.scaleAnimationCurve = AnimationCurve.EaseInOut(0f, 0f, 1f, 1f);
+        // Opaque for most of the stage, then gone by its end so the next card pops in fresh.
+        countdown.alphaAnimationCurve = new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(0.6f, 0f), new Keyframe(1f, 1f));
+        void Restart() => countdown.StartCountdown(waitFinalSprite: true);
+        countdown.OnCountdownFinished += () => countdown.Invoke(Restart, RestartDelay);
+        page.GameObject.AddComponent<FirstFrame>().begin = Restart;
+        CountdownPageArea.Note(world, page.Transform, look, height * 0.75f + 110f, "0.75 s a card, growing to 1.5 times and fading");
+    }
+
+    /// <summary>A word card with the number on it, drawn like an answer picture.</summary>
+    private static Sprite Card(string text)
+    {
+        var (width, height) = PictureKinds.NativeSize(PictureKinds.Word);
+        return new Sprite("Countdown " + text, new PictureRecipe(PictureKinds.Word, new Dictionary<string, string> { ["text"] = text }), width, height);
+    }
+}
