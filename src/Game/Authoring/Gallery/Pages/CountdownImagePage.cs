@@ -38,7 +38,7 @@ public sealed class CountdownImagePage : IGalleryPage
         void Restart() => countdown.StartCountdown(waitFinalSprite: true);
         countdown.OnCountdownFinished += () => countdown.Invoke(Restart, RestartDelay);
         page.GameObject.AddComponent<FirstFrame>().begin = Restart;
-        CountdownPageArea.Note(world, page.Transform, look, height * 0.75f + 110f, "0.75 s a card, growing to 1.5 times and fading");
+        CountdownPageArea.Note(world, page.Transform, look, height * 0.75f + 110f, "0.75 s a card: it grows half again and fades");
     }
 
     /// <summary>A word card with the number on it, drawn like an answer picture.</summary>

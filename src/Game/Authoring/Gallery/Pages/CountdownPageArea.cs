@@ -37,7 +37,7 @@ internal static class CountdownPageArea
     /// <summary>A line <paramref name="below"/> units under the sample's centre saying what it runs, on a white pill.</summary>
     public static void Note(World world, Transform page, ScreensLayout look, float below, string text)
     {
-        var pill = Panel(world, "Note", page, new Vector2(0f, -below), new Vector2(940f, 90f), look.Colors.Panel.WithAlpha(0.85f), 45f);
+        var pill = Panel(world, "Note", page, new Vector2(0f, -below), new Vector2(1000f, 90f), look.Colors.Panel.WithAlpha(0.85f), 45f);
         HudParts.Label(HudParts.Fill(world, "Text", pill.Transform).GameObject, text, look.Fonts.Label, look.Colors.Ink);
     }
 }

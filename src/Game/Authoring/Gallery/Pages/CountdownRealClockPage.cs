@@ -50,7 +50,7 @@ public sealed class CountdownRealClockPage : IGalleryPage
         void Restart() => countdown.StartCountdown(NextFullHour(world.WallClock.LocalNow), _hour);
         countdown.OnCountdownFinished += Restart;
         page.GameObject.AddComponent<FirstFrame>().begin = Restart;
-        CountdownPageArea.Note(world, page.Transform, look, Face / 2f + 90f, "Refreshed once a minute; the fill is the hour left");
+        CountdownPageArea.Note(world, page.Transform, look, Face / 2f + 90f, "Rewritten once a minute; the fill is the hour left");
     }
 
     /// <summary>The first full hour after <paramref name="now"/>.</summary>

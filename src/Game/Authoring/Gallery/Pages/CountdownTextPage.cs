@@ -39,6 +39,6 @@ public sealed class CountdownTextPage : IGalleryPage
         void Restart() => countdown.StartCountdown(Seconds);
         countdown.OnCountdownFinished += () => countdown.Invoke(Restart, RestartDelay);
         page.GameObject.AddComponent<FirstFrame>().begin = Restart;
-        CountdownPageArea.Note(world, page.Transform, look, _card.Y / 2f + 90f, "10 s as minutes:seconds, warning over the last 3 s");
+        CountdownPageArea.Note(world, page.Transform, look, _card.Y / 2f + 90f, "10 s as minutes:seconds, warning in the last 3");
     }
 }
