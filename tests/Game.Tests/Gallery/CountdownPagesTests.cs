@@ -1,5 +1,6 @@
 using Game.Authoring.Gallery;
 using Game.Authoring.Gallery.Pages;
+using Game.Tests.Support;
 using Platform;
 using Platform.UI;
 using Tessaron.UI.Widgets;
@@ -94,5 +95,28 @@ public sealed class CountdownPagesTests : WorldsOfOneTest
         Assert.Equal(new DateTime(2026, 7, 14, 16, 0, 0), countdown.EndTime);
         Assert.Equal("00:59", countdown.timerText.Text);
         Assert.True(countdown.IsCountdownActive);
+    }
+
+    [Fact]
+    public void Running_pages_allocate_nothing_per_frame_once_each_has_shown_its_values()
+    {
+        var wall = new SettableWallClock(_afternoon);
+        IGalleryPage[] pages = [new CountdownTextPage(), new CountdownImagePage(), new CountdownRealClockPage()];
+        foreach (var page in pages)
+        {
+            var world = Show(page, wall);
+            // A whole loop of each, so every text and picture has been made once.
+            world.StepSeconds(12f, Frame);
+            Assert.Equal(0, Allocation.SteadyBytes(() => world.Step(Frame), 200));
+        }
+        // The wall clock crossing minutes: the real clock rewrites its display.
+        var clock = Show(new CountdownRealClockPage(), wall);
+        clock.StepFrames(2, Frame);
+        for (var minute = 0; minute < 60; minute++) Tessaron.UI.Widgets.ClockText.Format(minute, twoDigitSixties: true);
+        Assert.Equal(0, Allocation.SteadyBytes(() =>
+        {
+            wall.Advance(TimeSpan.FromMinutes(1));
+            clock.Step(Frame);
+        }, 20));
     }
 }

@@ -35,9 +35,10 @@ public sealed class CountdownImagePage : IGalleryPage
         countdown.scaleAnimationCurve = AnimationCurve.EaseInOut(0f, 0f, 1f, 1f);
         // Opaque for most of the stage, then gone by its end so the next card pops in fresh.
         countdown.alphaAnimationCurve = new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(0.6f, 0f), new Keyframe(1f, 1f));
-        void Restart() => countdown.StartCountdown(waitFinalSprite: true);
-        countdown.OnCountdownFinished += () => countdown.Invoke(Restart, RestartDelay);
-        page.GameObject.AddComponent<FirstFrame>().begin = Restart;
+        // Made once, so that each restart allocates nothing.
+        Action restart = () => countdown.StartCountdown(waitFinalSprite: true);
+        countdown.OnCountdownFinished += () => countdown.Invoke(restart, RestartDelay);
+        page.GameObject.AddComponent<FirstFrame>().begin = restart;
         CountdownPageArea.Note(world, page.Transform, look, height * 0.75f + 110f, "0.75 s a card: it grows half again and fades");
     }
 

@@ -47,9 +47,9 @@ public sealed class CountdownRealClockPage : IGalleryPage
         var countdown = dial.GameObject.AddComponent<CountdownRealClockWidget>();
         countdown.fillImage = fill;
         countdown.timerText = text;
-        void Restart() => countdown.StartCountdown(NextFullHour(world.WallClock.LocalNow), _hour);
-        countdown.OnCountdownFinished += Restart;
-        page.GameObject.AddComponent<FirstFrame>().begin = Restart;
+        Action restart = () => countdown.StartCountdown(NextFullHour(world.WallClock.LocalNow), _hour);
+        countdown.OnCountdownFinished += restart;
+        page.GameObject.AddComponent<FirstFrame>().begin = restart;
         CountdownPageArea.Note(world, page.Transform, look, Face / 2f + 90f, "Rewritten once a minute; the fill is the hour left");
     }
 

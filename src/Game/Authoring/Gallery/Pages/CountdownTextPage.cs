@@ -36,9 +36,10 @@ public sealed class CountdownTextPage : IGalleryPage
         countdown.warningDuration = 3f;
         // The opponent's orange, as the turn clock warns: never red against green.
         countdown.warningColor = look.Colors.Opponent;
-        void Restart() => countdown.StartCountdown(Seconds);
-        countdown.OnCountdownFinished += () => countdown.Invoke(Restart, RestartDelay);
-        page.GameObject.AddComponent<FirstFrame>().begin = Restart;
+        // Made once, so that each restart allocates nothing.
+        Action restart = () => countdown.StartCountdown(Seconds);
+        countdown.OnCountdownFinished += () => countdown.Invoke(restart, RestartDelay);
+        page.GameObject.AddComponent<FirstFrame>().begin = restart;
         CountdownPageArea.Note(world, page.Transform, look, _card.Y / 2f + 90f, "10 s as minutes:seconds, warning in the last 3");
     }
 }
