@@ -8,5 +8,6 @@ public static class GalleryPages
         new Pages.CountdownTextPage(),
         new Pages.CountdownImagePage(),
         new Pages.CountdownRealClockPage(),
+        new Pages.VirtualJoystickPage(),
     ];
 }
