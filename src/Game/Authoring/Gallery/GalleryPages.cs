@@ -1,3 +1,5 @@
+using Game.Authoring.Gallery.Pages;
+
 namespace Game.Authoring.Gallery;
 
 /// <summary>The gallery's pages in the order the arrows walk through them.</summary>
@@ -5,9 +7,12 @@ public static class GalleryPages
 {
     public static IReadOnlyList<IGalleryPage> All { get; } =
     [
-        new Pages.CountdownTextPage(),
-        new Pages.CountdownImagePage(),
-        new Pages.CountdownRealClockPage(),
-        new Pages.VirtualJoystickPage(),
+        new CountdownClockPage(),
+        new ProgressBarPage(),
+        new ParticleEffectPage(),
+        new CountdownTextPage(),
+        new CountdownImagePage(),
+        new CountdownRealClockPage(),
+        new VirtualJoystickPage(),
     ];
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Game.Authoring.Screens;
 using Platform;
 using Platform.Rendering;
 using Platform.UI;
@@ -10,6 +11,7 @@ namespace Game.Authoring.Gallery.Pages;
 public sealed class CountdownImagePage : IGalleryPage
 {
     private const float RestartDelay = 0.75f;
+    private static readonly Vector2 _at = new(0.5f, 0.55f);
 
     /// <summary>On the card's face left of its number, inside the card at every size it takes.</summary>
     private static readonly Vector2 _probe = new(-250f, 0f);
@@ -21,13 +23,12 @@ public sealed class CountdownImagePage : IGalleryPage
     /// <summary>While the 3 grows, before it starts to fade.</summary>
     public float ShotSeconds => 0.3f;
 
-    public (Vector2 Where, Color Colour) Probe => (CountdownPageArea.Probe(_probe), Color.White);
+    public (Vector2 Where, Color Colour) Probe => (GalleryLayout.CanvasFraction(PageParts.Beside(_at, _probe)), PageLook.Panel);
 
     public void Build(World world, RectTransform page)
     {
-        var look = CountdownPageArea.Look(world);
         var (width, height) = PictureKinds.NativeSize(PictureKinds.Word);
-        var element = HudParts.Element(world, "Start countdown", page.Transform, CountdownPageArea.SampleAt, Screens.ScreenParts.Centre, Vector2.Zero, new Vector2(width, height));
+        var element = HudParts.Element(world, "Start countdown", page.Transform, _at, ScreenParts.Centre, Vector2.Zero, new Vector2(width, height));
         element.GameObject.AddComponent<Image>().RaycastTarget = false;
         var countdown = element.GameObject.AddComponent<CountdownImageWidget>();
         countdown.numberSprites = [Card("1"), Card("2"), Card("3")];
@@ -39,7 +40,8 @@ public sealed class CountdownImagePage : IGalleryPage
         Action restart = () => countdown.StartCountdown(waitFinalSprite: true);
         countdown.OnCountdownFinished += () => countdown.Invoke(restart, RestartDelay);
         page.GameObject.AddComponent<FirstFrame>().begin = restart;
-        CountdownPageArea.Note(world, page.Transform, look, height * 0.75f + 110f, "0.75 s a card: it grows half again and fades");
+        // Below the card at its largest, half as big again.
+        PageParts.Note(world, page.Transform, PageParts.Beside(_at, new Vector2(0f, -height * 0.75f - 110f)), "0.75 s a card, growing and fading");
     }
 
     /// <summary>A word card with the number on it, drawn like an answer picture.</summary>

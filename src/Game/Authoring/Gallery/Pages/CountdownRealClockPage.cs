@@ -1,4 +1,5 @@
 using System.Numerics;
+using Game.Authoring.Content;
 using Game.Authoring.Screens;
 using Platform;
 using Platform.UI;
@@ -15,9 +16,11 @@ public sealed class CountdownRealClockPage : IGalleryPage
     private const float Face = 640f;
     private const float Ring = 580f;
     private const float Centre = 420f;
+    private const float TimeSize = 120f;
+    private static readonly Vector2 _at = new(0.5f, 0.55f);
     private static readonly TimeSpan _hour = TimeSpan.FromHours(1);
 
-    /// <summary>On the dial's white centre, under its caption.</summary>
+    /// <summary>On the dial's white centre, under its caption: the fill's share depends on when the picture is taken.</summary>
     private static readonly Vector2 _probe = new(0f, -175f);
 
     public string Title => "Countdown real clock";
@@ -26,31 +29,29 @@ public sealed class CountdownRealClockPage : IGalleryPage
 
     public float ShotSeconds => 1f;
 
-    public (Vector2 Where, Color Colour) Probe => (CountdownPageArea.Probe(_probe), Color.White);
+    public (Vector2 Where, Color Colour) Probe => (GalleryLayout.CanvasFraction(PageParts.Beside(_at, _probe)), PageLook.Panel);
 
     public void Build(World world, RectTransform page)
     {
-        var look = CountdownPageArea.Look(world);
-        var c = look.Colors;
-        var dial = HudParts.Element(world, "Real clock", page.Transform, CountdownPageArea.SampleAt, ScreenParts.Centre, Vector2.Zero, new Vector2(Face));
-        HudParts.Image(dial.GameObject, HudParts.Panel("Clock face", new Vector2(Face), c.Panel, Face / 2f), catchesPointer: false);
-        var track = ScreenParts.Disc(world, "Clock track", dial.Transform, ScreenParts.Centre, Vector2.Zero, Ring, c.Grey.WithAlpha(0.35f));
-        var fill = ScreenParts.Disc(world, "Clock fill", track.Transform, ScreenParts.Centre, Vector2.Zero, Ring, c.User);
+        var dial = HudParts.Element(world, "Real clock", page.Transform, _at, ScreenParts.Centre, Vector2.Zero, new Vector2(Face));
+        HudParts.Image(dial.GameObject, HudParts.Panel("Clock face", new Vector2(Face), PageLook.Panel, Face / 2f), catchesPointer: false);
+        var track = ScreenParts.Disc(world, "Clock track", dial.Transform, ScreenParts.Centre, Vector2.Zero, Ring, PageLook.Grey.WithAlpha(0.35f));
+        var fill = ScreenParts.Disc(world, "Clock fill", track.Transform, ScreenParts.Centre, Vector2.Zero, Ring, PageLook.User);
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Radial360;
         fill.FillOrigin = (int)Origin360.Top;
-        var inner = ScreenParts.Disc(world, "Clock centre", dial.Transform, ScreenParts.Centre, Vector2.Zero, Centre, c.Panel);
-        var text = ScreenParts.Text(world, "Time left", inner.Transform, new Content.ElementRect(ScreenParts.Centre, ScreenParts.Centre, new Vector2(0f, 20f), new Vector2(380f, 150f)),
-            "", look.Fonts.Title * 1.25f, c.Ink);
-        ScreenParts.Text(world, "Caption", inner.Transform, new Content.ElementRect(ScreenParts.Centre, ScreenParts.Centre, new Vector2(0f, -90f), new Vector2(380f, 50f)),
-            "to the full hour", look.Fonts.Label, c.Ink);
+        var inner = ScreenParts.Disc(world, "Clock centre", dial.Transform, ScreenParts.Centre, Vector2.Zero, Centre, PageLook.Panel);
+        var text = ScreenParts.Text(world, "Time left", inner.Transform, new ElementRect(ScreenParts.Centre, ScreenParts.Centre, new Vector2(0f, 20f), new Vector2(380f, 150f)),
+            "", TimeSize, PageLook.Ink);
+        ScreenParts.Text(world, "Caption", inner.Transform, new ElementRect(ScreenParts.Centre, ScreenParts.Centre, new Vector2(0f, -90f), new Vector2(380f, 50f)),
+            "to the full hour", PageLook.Label, PageLook.Ink);
         var countdown = dial.GameObject.AddComponent<CountdownRealClockWidget>();
         countdown.fillImage = fill;
         countdown.timerText = text;
         Action restart = () => countdown.StartCountdown(NextFullHour(world.WallClock.LocalNow), _hour);
         countdown.OnCountdownFinished += restart;
         page.GameObject.AddComponent<FirstFrame>().begin = restart;
-        CountdownPageArea.Note(world, page.Transform, look, Face / 2f + 90f, "Rewritten once a minute; the fill is the hour left");
+        PageParts.Note(world, page.Transform, PageParts.Beside(_at, new Vector2(0f, -Face / 2f - 90f)), "The fill is the hour still to go");
     }
 
     /// <summary>The first full hour after <paramref name="now"/>.</summary>
