@@ -10,6 +10,9 @@ public static class GalleryPages
         new CountdownClockPage(),
         new ProgressBarPage(),
         new ParticleEffectPage(),
+        new CountdownTextPage(),
+        new CountdownImagePage(),
+        new CountdownRealClockPage(),
         new UnlockProgressPage(),
         new VirtualJoystickPage(),
     ];
