@@ -49,6 +49,12 @@ public sealed record DesktopOptions
     /// <summary>Folder for one picture per screen of a level the bot plays; null for no tour.</summary>
     public string? TourDirectory { get; init; }
 
+    /// <summary>Show the widget gallery instead of the game.</summary>
+    public bool Gallery { get; init; }
+
+    /// <summary>With <see cref="Gallery"/>: folder for one picture per gallery page; null browses the pages instead.</summary>
+    public string? GalleryDirectory { get; init; }
+
     /// <summary>With <see cref="Headless"/>: levels to play, one report line each, before exiting.</summary>
     public int? Levels { get; init; }
 
@@ -81,6 +87,8 @@ public sealed record DesktopOptions
           --levels N         with --headless: play N levels, print one line each, then exit
           --tour DIR         the bot plays one level; one PNG per screen is written into DIR, then exit
                              (progress in a fresh folder unless --data-dir is given; seed 1 unless --seed)
+          --gallery [DIR]    show the widget gallery, a page per widget (arrow keys or the buttons turn the pages);
+                             with DIR, one PNG per page is written into DIR, then exit
           --demo             show a scene of everything the window can draw instead of the game
           --check-content    validate the content files and exit (non-zero on the first fault)
           --geolocation-url URL  the consent check asks this http(s) address for the country
@@ -112,6 +120,7 @@ public sealed record DesktopOptions
                 "--autoplay" => options with { Autoplay = Accuracy(args, ref i) },
                 "--levels" => options with { Levels = PositiveInt(args, ref i) },
                 "--tour" => options with { TourDirectory = PathValue(args, ref i) },
+                "--gallery" => options with { Gallery = true, GalleryDirectory = OptionalPath(args, ref i) },
                 "--check-content" => options with { CheckContent = true },
                 "--demo" => options with { Demo = true },
                 "--geolocation-url" => options with { GeoLocationUrl = Address(arg, Value(args, ref i)) },
@@ -127,6 +136,10 @@ public sealed record DesktopOptions
         if (options.Levels is not null && options.Frames is not null) throw new ArgumentException("options '--levels' and '--frames' both say when to stop; give one");
         if (options.TourDirectory is not null && (options.Headless || options.Demo || options.Frames is not null || options.ScreenshotPath is not null))
             throw new ArgumentException("option '--tour' takes its own pictures in a window; drop '--headless', '--demo', '--frames' and '--screenshot'");
+        if (options.Gallery && (options.Headless || options.TourDirectory is not null || options.Demo))
+            throw new ArgumentException("option '--gallery' shows the widgets in a window instead of the game; drop '--headless', '--tour' and '--demo'");
+        if (options.GalleryDirectory is not null && (options.Frames is not null || options.ScreenshotPath is not null))
+            throw new ArgumentException("option '--gallery DIR' takes its own pictures; drop '--frames' and '--screenshot'");
         return options;
     }
 
@@ -157,6 +170,10 @@ public sealed record DesktopOptions
             throw new ArgumentException($"option '--autoplay' takes an accuracy from 0 to 1, not '{text}'");
         return value is >= 0f and <= 1f ? value : throw new ArgumentException($"option '--autoplay' takes an accuracy from 0 to 1, not {text}");
     }
+
+    /// <summary>The optional path after an option: the next argument when it is not an option itself.</summary>
+    private static string? OptionalPath(IReadOnlyList<string> args, ref int i) =>
+        i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal) ? PathValue(args, ref i) : null;
 
     private static string Value(IReadOnlyList<string> args, ref int i)
     {

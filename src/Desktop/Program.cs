@@ -40,10 +40,10 @@ static int Play(DesktopOptions options)
         return 1;
     }
 
-    // One copy of the game per data folder: two would write over each other's progress. A tour without a
-    // data folder plays in a scratch folder of its own.
+    // One copy of the game per data folder: two would write over each other's progress. A tour or the
+    // gallery without a data folder runs in a scratch folder of its own.
     DataFolderLock? folderLock = null;
-    if (options.TourDirectory is null || options.DataDirectory is not null)
+    if ((options.TourDirectory is null && !options.Gallery) || options.DataDirectory is not null)
     {
         try
         {
@@ -80,6 +80,7 @@ static int Play(DesktopOptions options)
         return 3;
     }
     if (options.TourDirectory is not null) return TourRun.Run(options, log, content);
+    if (options.Gallery) return GalleryRun.Run(options, log, content);
     return new GameWindow(options, log).Run(world =>
     {
         if (options.Demo)

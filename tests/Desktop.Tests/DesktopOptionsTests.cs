@@ -40,6 +40,18 @@ public class DesktopOptionsTests
         Assert.Equal(("/tmp/pics", accuracy, seed), (tour.TourDirectory, tour.Autoplay, tour.Seed));
     }
 
+    [Theory]
+    [InlineData(new[] { "--gallery" }, null)]
+    [InlineData(new[] { "--gallery", "--low" }, null)]   // the next option is not taken for the folder
+    [InlineData(new[] { "--gallery", "/tmp/gal", "--low" }, "/tmp/gal")]
+    [InlineData(new[] { "--low", "--gallery", "/tmp/gal" }, "/tmp/gal")]
+    public void The_gallery_takes_an_optional_folder_for_its_pictures(string[] args, string? folder)
+    {
+        var options = DesktopOptions.Parse(args);
+        Assert.True(options.Gallery);
+        Assert.Equal(folder, options.GalleryDirectory);
+    }
+
     [Fact]
     public void Every_option_is_read()
     {
@@ -69,6 +81,12 @@ public class DesktopOptionsTests
     [InlineData(new[] { "--tour" }, "needs a value")]
     [InlineData(new[] { "--tour", "/tmp/t", "--headless" }, "takes its own pictures in a window")]
     [InlineData(new[] { "--tour", "/tmp/t", "--frames", "5", "--screenshot", "/tmp/x.png" }, "takes its own pictures in a window")]
+    [InlineData(new[] { "--gallery", "--headless" }, "drop '--headless', '--tour' and '--demo'")]
+    [InlineData(new[] { "--gallery", "/tmp/g", "--demo" }, "drop '--headless', '--tour' and '--demo'")]
+    [InlineData(new[] { "--tour", "/tmp/t", "--gallery" }, "drop '--headless', '--tour' and '--demo'")]
+    [InlineData(new[] { "--gallery", "/tmp/g", "--frames", "5", "--screenshot", "/tmp/x.png" }, "'--gallery DIR' takes its own pictures")]
+    [InlineData(new[] { "--gallery", "/etc/passwd/gallery" }, "'/etc/passwd' is a file, not a folder")]
+    [InlineData(new[] { "--gallery", "" }, "needs a path, not an empty text")]
     [InlineData(new[] { "--data-dir", "" }, "needs a path, not an empty text")]
     [InlineData(new[] { "--data-dir", "  " }, "needs a path, not an empty text")]
     [InlineData(new[] { "--data-dir", "/etc/passwd/crowdquiz" }, "'/etc/passwd' is a file, not a folder")]

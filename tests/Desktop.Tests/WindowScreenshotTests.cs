@@ -189,13 +189,9 @@ public class WindowScreenshotTests
 
     private static (int ExitCode, string Output) RunWith(Dictionary<string, string> environment, params string[] args) => GameProcess.RunWith(environment, args);
 
-    private static Raylib_cs.Color Color(Image image, (int X, int Y) pixel) => Raylib.GetImageColor(image, pixel.X, pixel.Y);
+    private static Raylib_cs.Color Color(Image image, (int X, int Y) pixel) => PixelColours.At(image, pixel);
 
     private static void AssertNear(string expectedHex, Raylib_cs.Color actual, string what) => AssertNear(Platform.Color.FromHex(expectedHex), actual, what);
 
-    private static void AssertNear(Platform.Color expected, Raylib_cs.Color actual, string what)
-    {
-        var distance = Math.Abs(expected.R * 255 - actual.R) + Math.Abs(expected.G * 255 - actual.G) + Math.Abs(expected.B * 255 - actual.B);
-        Assert.True(distance < 60, $"{what}: expected about {expected.ToHex()}, got ({actual.R}, {actual.G}, {actual.B})");
-    }
+    private static void AssertNear(Platform.Color expected, Raylib_cs.Color actual, string what) => PixelColours.AssertNear(expected, actual, what);
 }

@@ -111,6 +111,8 @@ public sealed class GameWindow(DesktopOptions options, ILog log)
     {
         if (options.TourDirectory is { } folder)
             return new TourShots(folder, world.FindFirst<Game.ScreenTour>() ?? throw new InvalidOperationException("A tour needs the game's screen tour in the scene."));
+        if (options.GalleryDirectory is { } pictures)
+            return new GalleryShots(pictures, world.FindFirst<Game.Authoring.Gallery.GalleryBook>() ?? throw new InvalidOperationException("The gallery's pictures need its book in the scene."));
         return options.Frames is { } frames && options.ScreenshotPath is { } path ? new FrameShot(frames, path) : null;
     }
 }

@@ -9,13 +9,9 @@ namespace Desktop.App;
 /// </summary>
 public static class TourRun
 {
-    public static int Run(DesktopOptions options, ILog log, Game.Authoring.Content.GameContent content)
-    {
-        var tour = options.ForTour();
-        var scratch = tour.DataDirectory is null ? Directory.CreateTempSubdirectory("crowdquiz-tour-").FullName : null;
-        try
+    public static int Run(DesktopOptions options, ILog log, Game.Authoring.Content.GameContent content) =>
+        ScratchDataFolder.Run(options.ForTour(), "crowdquiz-tour-", tour =>
         {
-            if (scratch is not null) tour = tour with { DataDirectory = scratch };
             var exitCode = new GameWindow(tour, log).Run(world =>
             {
                 var (_, bot) = PlayScene.Build(world, content, tour, tour: true);
@@ -23,10 +19,5 @@ public static class TourRun
             });
             if (exitCode == 0) log.Info($"Tour pictures written to {Path.GetFullPath(tour.TourDirectory!)}.");
             return exitCode;
-        }
-        finally
-        {
-            if (scratch is not null) Directory.Delete(scratch, recursive: true);
-        }
-    }
+        });
 }

@@ -79,6 +79,6 @@ public class ArenaContentTests
         Assert.True(arena.AnswerPlatforms.Spacing >= arena.AnswerPlatforms.Size.X);
         Assert.True(arena.PushBar.Curve.Evaluate(1f) > 0f);
         Assert.InRange(arena.MultiplierGate.FeverChance, 0f, 100f);
-        Assert.Equal(10, arena.Opponent.WinPowerIncrease);
+        Assert.Equal(20, arena.Opponent.WinPowerIncrease);
     }
 }

@@ -104,7 +104,7 @@ public class BrokenContentTests : IDisposable
         { "levels/defaults.json", "\"fillInterval\": 0.15,", "", "levels/default/Level01", "fillInterval: is missing, and levels/defaults does not give it" },
         { "levels/default/Level01.json", "\"humanCount\": 8", "\"humanCount\": 8, \"humanCountInOneRow\": 0", "levels/default/Level01", "humanCountInOneRow: must be -1" },
         { "levels/defaults.json", "\"humanCountInOneRow\": -1", "\"humanCountInOneRow\": 0", "levels/defaults", "humanCountInOneRow: must be -1" },
-        { "levels/default/Level03.json", "\"enemyState\": \"Giant\",", "\"enemyState\": \"Giant\", \"enemyGiantCount\": 0,", "levels/default/Level03", "enemyGiantCount: must be at least 1 when enemyState is Giant" },
+        { "levels/default/Level03.json", "\"enemyGiantCount\": 12", "\"enemyGiantCount\": 0", "levels/default/Level03", "enemyGiantCount: must be at least 1 when enemyState is Giant" },
         { "levels/default/Level01.json", "\"humanCount\": 8", "\"humanCount\": 8, \"hilightTime\": 0.3", "levels/default/Level01", "hilightTime: is not a known field" },
         { "levels/defaults.json", "\"highlightTime\"", "\"hilightTime\"", "levels/defaults", "hilightTime: is not a known field" },
         { "levels/default/Level01.json", "\"humanCount\": 8", "\"humanCount\": 8, \"playerHumanMaterial\": \"Plaid\"", "levels/default/Level01", "playerHumanMaterial: there is no material 'Plaid'" },

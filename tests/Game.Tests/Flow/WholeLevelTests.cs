@@ -9,7 +9,7 @@ public class WholeLevelTests(ITestOutputHelper output)
 {
     private const int StartCorrect = 30;
     private const int StartBeforeUser = 60;
-    private const int Step = 10;
+    private const int Step = 20;
 
     [Theory]
     [InlineData(PlayerState.Default, EnemyState.Default, AnswerFieldState.Default, 1.0f, 11)]

@@ -23,11 +23,12 @@ public sealed class TutorialPointerPagesTests : WorldsOfOneTest
         var page = GalleryPages.All.OfType<TutorialPointerPage>().Single(p => p.Title == title);
         var world = Kept(new World(new WorldOptions { Seed = 1 }));
         var canvas = world.CreateObject("Canvas").AddComponent<Canvas>();
-        // The page area as the gallery lays it out: the full width, 1320 high, 270 above the bottom.
+        var layout = GalleryLayout.PageArea;
         var area = world.CreateObject("Page", canvas.Transform).AddComponent<RectTransform>();
-        area.AnchorMin = area.AnchorMax = area.Pivot = new Vector2(0.5f, 0f);
-        area.SizeDelta = new Vector2(1080f, 1320f);
-        area.AnchoredPosition = new Vector2(0f, 270f);
+        area.AnchorMin = area.AnchorMax = layout.Anchor;
+        area.Pivot = layout.Pivot;
+        area.SizeDelta = layout.Size;
+        area.AnchoredPosition = layout.Offset;
         page.Build(world, area);
 
         var widget = Assert.Single(Under<TutorialWidget>(canvas.Transform));

@@ -15,17 +15,17 @@ public class AITests
     };
 
     [Fact]
-    public void A_fresh_installation_starts_the_opponent_at_30_and_60_and_the_arena_steps_it_by_10()
+    public void A_fresh_installation_starts_the_opponent_at_30_and_60_and_the_arena_steps_it_by_20()
     {
         using var arena = new ArenaGame();
         Assert.Equal((30, 60), (arena.AI.AICorrectAnswerProbability, arena.AI.AIAnswerBeforeUserProbability));
-        Assert.Equal(10, arena.AI.AIWinPowerIncrease);
+        Assert.Equal(20, arena.AI.AIWinPowerIncrease);
         Assert.Same(arena.Turns, arena.AI.turnManager);
     }
 
     [Theory]
-    [InlineData(30, 60, Winner.User, 40, 50)]
-    [InlineData(30, 60, Winner.AI, 20, 70)]
+    [InlineData(30, 60, Winner.User, 50, 40)]
+    [InlineData(70, 30, Winner.AI, 30, 50)]
     [InlineData(80, 20, Winner.User, 80, 20)]
     [InlineData(25, 75, Winner.AI, 20, 80)]
     public void Reaching_a_finish_line_stores_the_adapted_powers_once(int correct, int beforeUser, Winner winner, int storedCorrect, int storedBeforeUser)

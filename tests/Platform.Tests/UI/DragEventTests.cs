@@ -30,6 +30,34 @@ public sealed class DragEventTests
     }
 
     [Fact]
+    public void Drag_events_carry_the_finger_position_its_movement_since_the_last_frame_and_where_it_went_down()
+    {
+        using var scene = new UiScene();
+        var pad = scene.Add<Image>("pad", 0, 0, 400, 400);
+        var recorder = pad.GameObject.AddComponent<DragRecorder>();
+
+        scene.Input.Press(new Vector2(100, 100));
+        scene.Step();
+        scene.Input.Move(new Vector2(104, 100));
+        scene.Step();
+        scene.Input.Move(new Vector2(112, 103));
+        scene.Step();
+        scene.Input.Move(new Vector2(150, 90));
+        scene.Step();
+        scene.Input.Release();
+        scene.Step();
+
+        Assert.Equal(
+            [
+                "begin at (112, 103) by (8, 3) from (100, 100)",
+                "drag at (112, 103) by (8, 3) from (100, 100)",
+                "drag at (150, 90) by (38, -13) from (100, 100)",
+                "end at (150, 90) by (0, 0) from (100, 100)",
+            ],
+            recorder.Events);
+    }
+
+    [Fact]
     public void Events_go_to_the_nearest_parent_with_a_handler_of_their_kind()
     {
         using var scene = new UiScene();
@@ -78,5 +106,19 @@ public sealed class DragEventTests
         public void OnDrag(PointerEventData eventData) => Events.Add(FormattableString.Invariant($"drag ({eventData.Position.X}, {eventData.Position.Y})"));
 
         public void OnEndDrag(PointerEventData eventData) => Events.Add("end drag");
+    }
+
+    private sealed class DragRecorder : Component, IBeginDragHandler, IDragHandler, IEndDragHandler
+    {
+        public List<string> Events { get; } = [];
+
+        public void OnBeginDrag(PointerEventData eventData) => Record("begin", eventData);
+
+        public void OnDrag(PointerEventData eventData) => Record("drag", eventData);
+
+        public void OnEndDrag(PointerEventData eventData) => Record("end", eventData);
+
+        private void Record(string kind, PointerEventData e) => Events.Add(FormattableString.Invariant(
+            $"{kind} at ({e.Position.X}, {e.Position.Y}) by ({e.Delta.X}, {e.Delta.Y}) from ({e.PressPosition.X}, {e.PressPosition.Y})"));
     }
 }

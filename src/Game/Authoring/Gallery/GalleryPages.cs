@@ -1,3 +1,5 @@
+using Game.Authoring.Gallery.Pages;
+
 namespace Game.Authoring.Gallery;
 
 /// <summary>The gallery's pages in the order the arrows walk through them.</summary>
@@ -5,11 +7,19 @@ public static class GalleryPages
 {
     public static IReadOnlyList<IGalleryPage> All { get; } =
     [
-        new Pages.TutorialTapPage(),
-        new Pages.TutorialHoldPage(),
-        new Pages.TutorialSwipePage(),
-        new Pages.TutorialSliderPage(),
-        new Pages.TutorialDragDropPage(),
-        new Pages.TutorialEightPage(),
+        new CountdownClockPage(),
+        new ProgressBarPage(),
+        new ParticleEffectPage(),
+        new CountdownTextPage(),
+        new CountdownImagePage(),
+        new CountdownRealClockPage(),
+        new UnlockProgressPage(),
+        new TutorialTapPage(),
+        new TutorialHoldPage(),
+        new TutorialSwipePage(),
+        new TutorialSliderPage(),
+        new TutorialDragDropPage(),
+        new TutorialEightPage(),
+        new VirtualJoystickPage(),
     ];
 }

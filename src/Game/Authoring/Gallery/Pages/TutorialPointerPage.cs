@@ -12,17 +12,14 @@ namespace Game.Authoring.Gallery.Pages;
 /// </summary>
 internal abstract class TutorialPointerPage : IGalleryPage
 {
-    protected static readonly Color Ink = Color.FromHex("#1F2A44");
-    protected static readonly Color User = Color.FromHex("#2F80ED");
-    protected static readonly Color Action = Color.FromHex("#27AE60");
-    protected static readonly Color Gold = Color.FromHex("#F2C94C");
-    protected static readonly Color Track = Color.FromHex("#A7A7A7");
+    protected static readonly Color Ink = PageLook.Ink;
+    protected static readonly Color User = PageLook.User;
+    protected static readonly Color Action = PageLook.Action;
+    protected static readonly Color Gold = PageLook.Gold;
+    protected static readonly Color Track = PageLook.Grey;
     protected static readonly Color StageColour = Color.FromHex("#D8EEFF");
 
     protected static readonly Vector2 StageSize = new(960f, 1080f);
-
-    // The page area's centre on the canvas, as the gallery lays it out (between the title card and the buttons).
-    private static readonly Vector2 _pageCentre = new(540f, 930f);
 
     public abstract string Title { get; }
 
@@ -55,7 +52,7 @@ internal abstract class TutorialPointerPage : IGalleryPage
     /// <summary>Adds the page's widget to the pointer's root and sets its own fields; the ring is there to carry things under the hand.</summary>
     protected abstract TutorialWidget AddPointer(GameObject root, Image ring);
 
-    protected static Vector2 CanvasFraction(Vector2 fromStageCentre) => (_pageCentre + fromStageCentre) / Canvas.DefaultReferenceResolution;
+    protected static Vector2 CanvasFraction(Vector2 fromStageCentre) => GalleryLayout.CanvasFraction(PageParts.Beside(ScreenParts.Centre, fromStageCentre));
 
     protected static void Label(World world, Transform stage, Vector2 at, Vector2 size, string text, Color color, float fontSize = 40f) =>
         ScreenParts.Text(world, "Label", stage, new Content.ElementRect(ScreenParts.Centre, ScreenParts.Centre, at, size), text, fontSize, color);
