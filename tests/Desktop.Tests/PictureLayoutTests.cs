@@ -267,6 +267,39 @@ public class PictureLayoutTests
     public void An_unknown_shape_name_is_a_format_error() =>
         Assert.Throws<FormatException>(() => ShapeLayout.Build("blob", Color.White, Vector2.Zero, 10f));
 
+    // Points in units of the shape's radius (0.34 of the width) from the centre of a 384 px picture, y down.
+    [Theory]
+    [InlineData("hand", -0.12f, -0.9f, true)]
+    [InlineData("hand", 0.25f, 0.4f, true)]
+    [InlineData("hand", 0.5f, -0.75f, false)]
+    [InlineData("ring", 0.9f, 0f, true)]
+    [InlineData("ring", 0f, -0.9f, true)]
+    [InlineData("ring", 0f, 0f, false)]
+    [InlineData("ring", 0.5f, 0.3f, false)]
+    public void A_pointer_shape_on_no_background_leaves_the_picture_clear_around_it_with_an_outline_under_it(string shape, float x, float y, bool covered)
+    {
+        var recipe = new PictureRecipe(PictureKinds.Shape, new Dictionary<string, string> { ["shape"] = shape, ["color"] = "#FFFFFF", ["outline"] = "#1F2A44", ["background"] = "none" });
+        var shapes = PictureLayout.Build(recipe, 384, 384).ToList();
+        var point = new Vector2(192f, 192f) + 384f * 0.34f * new Vector2(x, y);
+        var white = shapes.Where(s => s.Color == Color.White).ToList();
+        var rim = shapes.Where(s => s.Color == Color.FromHex("#1F2A44")).ToList();
+        Assert.Equal(shapes.Count, white.Count + rim.Count);
+        Assert.Equal(covered, white.Any(s => Covers(s, point)));
+        Assert.False(shapes.Any(s => Covers(s, new Vector2(2f, 2f)) || Covers(s, new Vector2(382f, 382f))), "a picture on no background leaves its corners clear");
+        // The rim comes first and reaches a little beyond the white everywhere.
+        Assert.True(shapes.FindLastIndex(s => s.Color != Color.White) < shapes.FindIndex(s => s.Color == Color.White));
+        var edge = white.SelectMany(s => s is PolygonShape p ? p.Corners : []).First();
+        Assert.Contains(rim, s => Covers(s, edge + new Vector2(0f, -384f / 40f)) || Covers(s, edge + new Vector2(0f, 384f / 40f)));
+    }
+
+    private static bool Covers(PictureShape piece, Vector2 point) => piece switch
+    {
+        CircleShape c => Vector2.Distance(c.Center, point) <= c.Radius,
+        PolygonShape p => InsideOutline(point, p.Corners),
+        RectShape r => point.X >= r.X && point.Y >= r.Y && point.X <= r.X + r.Width && point.Y <= r.Y + r.Height,
+        _ => false,
+    };
+
     private static (Vector2 Min, Vector2 Max) Bounds(PictureShape piece) => piece switch
     {
         RectShape r => (new Vector2(r.X, r.Y), new Vector2(r.X + r.Width, r.Y + r.Height)),

@@ -84,6 +84,9 @@ public class WindowScreenshotTests
             // A resolved turn: the pushers' line in the player's colour when some of the crowd was right, grey when none was.
             ["8-resolved-right"] = [Spot(probe.Pixel(canvas.Place(gameplay.Pushers.Rect), 0.05f, 0.6f), colours.User, "pushers' line")],
             ["9-resolved-wrong"] = [Spot(probe.Pixel(canvas.Place(gameplay.Pushers.Rect), 0.05f, 0.6f), colours.Grey, "no pushers' line")],
+            // The first turn's hint stands where the camera shows a platform, which the layout does not fix: the screen around it is the gameplay screen.
+            ["10-hint"] = [Spot(probe.Pixel(canvas.Place(gameplay.EndTurn), 0.1f, 0.6f), colours.Action, "end-turn button"),
+                Spot(probe.Pixel(canvas.Place(gameplay.LevelPlate.Rect), 0.1f, 0.5f), colours.Panel, "level label")],
         };
     }
 
@@ -104,7 +107,9 @@ public class WindowScreenshotTests
             // Online, the consent check finds nobody at its loopback address and asks for consent first.
             var written = Written(pictures).Where(name => name != "0-consent").ToArray();
             var resolved = written.Where(IsResolvedTurn).ToArray();
-            written = [.. written.Except(resolved)];
+            // A tour starts from a fresh store, so its first turn shows the hint, pictured once.
+            Assert.Single(written, IsHint);
+            written = [.. written.Except(resolved).Where(name => !IsHint(name))];
             Assert.Equal(6, written.Length);
             Assert.Equal(["1-loading", "2-menu", "3-settings", "4-matching", "5-gameplay"], written[..5]);
             Assert.Contains(written[5], new[] { "6-win", "6-loss" });
@@ -133,7 +138,8 @@ public class WindowScreenshotTests
             var all = Written(folder);
             // The resolved turns come as the bot's level gives them; the screens keep their own numbers.
             Assert.All(all.Where(IsResolvedTurn), name => Assert.Contains(name, new[] { "8-resolved-right", "9-resolved-wrong" }));
-            var written = all.Where(name => !IsResolvedTurn(name)).ToArray();
+            Assert.Single(all, IsHint);
+            var written = all.Where(name => !IsResolvedTurn(name) && !IsHint(name)).ToArray();
             if (new Platform.Services.SystemNetworkReachability().IsReachable)
             {
                 Assert.Equal(1, server.Requests);
@@ -156,6 +162,8 @@ public class WindowScreenshotTests
     }
 
     private static bool IsResolvedTurn(string picture) => picture.Contains("-resolved-", StringComparison.Ordinal);
+
+    private static bool IsHint(string picture) => picture == "10-hint";
 
     private static string[] Written(string folder) => Directory.GetFiles(folder).Select(f => Path.GetFileNameWithoutExtension(f)!).Order().ToArray();
 

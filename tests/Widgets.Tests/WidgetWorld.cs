@@ -6,7 +6,7 @@ namespace Widgets.Tests;
 /// <summary>A bare world for one widget: objects built inactive, woken once their fields are set.</summary>
 internal static class WidgetWorld
 {
-    public static World Create() => new(new WorldOptions { Seed = 1 });
+    public static World Create(IWallClock? wallClock = null) => new(new WorldOptions { Seed = 1, WallClock = wallClock });
 
     public static GameObject Element(World world, string name, Transform? parent = null)
     {

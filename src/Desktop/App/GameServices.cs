@@ -24,6 +24,7 @@ public static class GameServices
             Urls = urls,
             Analytics = new JsonLinesAnalytics(Path.Combine(folder, AnalyticsFile), log),
             Network = new SystemNetworkReachability(),
+            WallClock = new SystemWallClock(),
             ProductName = ProductName,
             DeveloperMode = options.Developer,
             DataFolder = folder,

@@ -7,7 +7,8 @@ namespace Desktop.App;
 /// The pictures of <c>--tour DIR</c>: one per screen, numbered in the order of the tour ("1-loading.png" …
 /// "6-win.png" or "6-loss.png", with "0-consent.png" and "7-advert.png" when the marketing SDK shows
 /// them), and a resolved turn the bot answered right and one it answered wrong ("8-resolved-right.png",
-/// "9-resolved-wrong.png") when the level gives them, taken on the frames the game's <see cref="ScreenTour"/> names.
+/// "9-resolved-wrong.png") when the level gives them, and the first turn's hint ("10-hint.png") when the store is
+/// fresh, taken on the frames the game's <see cref="ScreenTour"/> names.
 /// </summary>
 internal sealed class TourShots(string folder, ScreenTour tour) : IRunSchedule
 {

@@ -117,6 +117,24 @@ public static class IconShapes
         ];
     }
 
+    /// <summary>
+    /// A hand pointing up with its index finger, the other fingers curled over the palm and the thumb out to the
+    /// left. The fingertip is at (−0.12, −0.97) of the radius from the centre, where a pointer places its spot.
+    /// </summary>
+    public static PictureShape[] Hand(Vector2 center, float radius, Color color)
+    {
+        var at = new Frame(center, radius);
+        return
+        [
+            at.Stick(new Vector2(-0.12f, -0.97f), new Vector2(-0.12f, 0.1f), 0.3f, color),
+            at.Stick(new Vector2(0.17f, -0.22f), new Vector2(0.17f, 0.15f), 0.28f, color),
+            at.Stick(new Vector2(0.43f, -0.13f), new Vector2(0.43f, 0.2f), 0.26f, color),
+            at.Stick(new Vector2(0.66f, -0.02f), new Vector2(0.66f, 0.25f), 0.22f, color),
+            at.Box(-0.27f, -0.02f, 0.77f, 0.82f, 0.26f, color),
+            at.Stick(new Vector2(-0.2f, 0.42f), new Vector2(-0.62f, 0.04f), 0.27f, color),
+        ];
+    }
+
     /// <summary>Positions and sizes in units of the radius around the centre, turned into picture pixels.</summary>
     private readonly record struct Frame(Vector2 Center, float Radius)
     {

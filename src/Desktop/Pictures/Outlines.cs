@@ -77,6 +77,36 @@ public static class Outlines
         }
     }
 
+    /// <summary>
+    /// Pieces in <paramref name="color"/> that cover every one of <paramref name="pieces"/> grown by
+    /// <paramref name="width"/> pixels all round (each piece, a band along each edge and a disc at each corner):
+    /// drawn under the pieces they make a rim of even width.
+    /// </summary>
+    public static IEnumerable<PictureShape> Rim(IEnumerable<PictureShape> pieces, Color color, float width)
+    {
+        foreach (var piece in pieces)
+        {
+            switch (piece)
+            {
+                case CircleShape circle:
+                    yield return circle with { Radius = circle.Radius + width, Color = color };
+                    break;
+                case RectShape rect:
+                    yield return new RectShape(rect.X - width, rect.Y - width, rect.Width + 2f * width, rect.Height + 2f * width, color, rect.CornerRadius + width);
+                    break;
+                case PolygonShape polygon:
+                    yield return polygon with { Color = color };
+                    for (var i = 0; i < polygon.Corners.Count; i++)
+                    {
+                        var (a, b) = (polygon.Corners[i], polygon.Corners[(i + 1) % polygon.Corners.Count]);
+                        if (a != b) yield return Band(a, b, 2f * width, color);
+                        yield return new CircleShape(a, width, color);
+                    }
+                    break;
+            }
+        }
+    }
+
     /// <summary>The part of a convex piece inside the box, or null when none of it is.</summary>
     public static PolygonShape? Clip(PolygonShape piece, Vector2 min, Vector2 max)
     {

@@ -52,11 +52,18 @@ public static class PictureLayout
         return [new RectShape(0f, 0f, width, height, _cardEdge, radius), new RectShape(6f, 6f, width - 12f, height - 12f, _card, radius - 6f), .. content];
     }
 
-    /// <summary>A shape on a white card, or on a tile of its "background" colour when one is given (an icon).</summary>
+    /// <summary>
+    /// A shape on a white card, on a tile of its "background" colour when one is given (an icon), or on nothing
+    /// with the background "none" (a picture laid over the scene, such as a pointer's hand). An "outline" colour
+    /// draws a rim a twentieth of the picture's width around every piece, so the shape reads on any ground.
+    /// </summary>
     private static PictureShape[] Shape(PictureRecipe recipe, int width, int height)
     {
         var shape = ShapeLayout.Build(recipe.Get("shape"), ParseColor(recipe.Get("color")), new Vector2(width / 2f, height / 2f), width * 0.34f);
+        var outline = recipe.Get("outline");
+        if (outline.Length > 0) shape = [.. Outlines.Rim(shape, ParseColor(outline), width / 20f), .. shape];
         var background = recipe.Get("background");
+        if (background == "none") return shape;
         return background.Length == 0 ? Card(width, height, shape) : [new RectShape(0f, 0f, width, height, ParseColor(background), height * 0.18f), .. shape];
     }
 

@@ -25,6 +25,8 @@ public static class ShapeLayout
         "odd" => IconShapes.OddOneOut(center, radius, color),
         "apple" => IconShapes.Apple(center, radius, color),
         "flag" => IconShapes.Flag(center, radius, color),
+        "hand" => IconShapes.Hand(center, radius, color),
+        "ring" => Ring(center, radius, color),
         _ => throw new FormatException($"unknown shape '{shape}'"),
     };
 
@@ -82,6 +84,21 @@ public static class ShapeLayout
         var reach = radius * 0.62f;
         Vector2[] ends = [center + new Vector2(-reach, -reach), center + new Vector2(reach, reach), center + new Vector2(reach, -reach), center + new Vector2(-reach, reach)];
         return [Stroke(ends[0], ends[1], width, color), Stroke(ends[2], ends[3], width, color), .. ends.Select(end => new CircleShape(end, width / 2f, color))];
+    }
+
+    /// <summary>A band a fifth of the radius wide inside the outer radius, as trapezoids around the centre.</summary>
+    private static PictureShape[] Ring(Vector2 center, float radius, Color color)
+    {
+        const int pieces = 48;
+        var inner = radius * 0.8f;
+        var shapes = new PictureShape[pieces];
+        for (var i = 0; i < pieces; i++)
+        {
+            var (s0, c0) = MathF.SinCos(i * 2f * MathF.PI / pieces);
+            var (s1, c1) = MathF.SinCos((i + 1) * 2f * MathF.PI / pieces);
+            shapes[i] = new PolygonShape([center + radius * new Vector2(c0, s0), center + radius * new Vector2(c1, s1), center + inner * new Vector2(c1, s1), center + inner * new Vector2(c0, s0)], color);
+        }
+        return shapes;
     }
 
     /// <summary>A straight stroke from <paramref name="from"/> to <paramref name="to"/>, <paramref name="width"/> pixels wide, with flat ends.</summary>

@@ -12,7 +12,8 @@ namespace Desktop.UI;
 /// BeginDrawing (it prepares first-time pictures, lays out changed texts and draws every root canvas into a
 /// window-sized texture, each clipped to its letterboxed area), then <see cref="Composite"/> inside
 /// BeginDrawing after the 3D scene, which lays that texture over the frame. Rounded panels and buttons are
-/// images whose sprite recipe kind is "panel" (see <see cref="PanelStyle"/>). Allocates nothing per frame
+/// images whose sprite recipe kind is "panel" (see <see cref="PanelStyle"/>); a picture whose material's shader is
+/// "ProgressFill" is revealed up to its fill (see <see cref="FillShader"/>). Allocates nothing per frame
 /// once every picture and text has been seen.
 /// </summary>
 public sealed class CanvasRenderer : IDisposable
@@ -20,6 +21,7 @@ public sealed class CanvasRenderer : IDisposable
     private readonly SpriteTextures _textures;
     private readonly LabelLayouts _layouts;
     private readonly PanelShader _panelShader;
+    private readonly FillShader _fillShader;
     private readonly GraphicPainter _painter;
     private readonly UiRenderTarget _target = new();
     private bool _rendered;
@@ -30,7 +32,8 @@ public sealed class CanvasRenderer : IDisposable
         _textures = new SpriteTextures(pictures);
         _layouts = new LabelLayouts(new FontMeasurer(fonts));
         _panelShader = new PanelShader(log);
-        _painter = new GraphicPainter(_textures, _layouts, new TextDrawer(fonts), _panelShader);
+        _fillShader = new FillShader(log);
+        _painter = new GraphicPainter(_textures, _layouts, new TextDrawer(fonts), _panelShader, _fillShader);
     }
 
     /// <summary>Painted over the letterbox bars by <see cref="Composite"/>; clear (the default) leaves the 3D scene showing there.</summary>
@@ -65,6 +68,7 @@ public sealed class CanvasRenderer : IDisposable
     {
         _target.Dispose();
         _panelShader.Dispose();
+        _fillShader.Dispose();
     }
 
     private void Prepare(Canvas canvas)

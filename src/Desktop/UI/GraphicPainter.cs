@@ -5,13 +5,15 @@ using Raylib_cs;
 namespace Desktop.UI;
 
 /// <summary>
-/// Draws one graphic into the interface target: a label as text, a panel sprite through the panel shader,
-/// anything else (images, fills, custom vertex lists) as its triangles with its picture or plain white.
-/// Keeps track of whether the panel shader is bound, since binding it flushes the batch.
+/// Draws one graphic into the interface target: a label as text, a panel sprite through the panel shader, a
+/// picture whose material asks for the fill through the fill shader, anything else (images, fills, custom
+/// vertex lists) as its triangles with its picture or plain white. Keeps track of which of its shaders is
+/// bound, since binding one flushes the batch.
 /// </summary>
-internal sealed class GraphicPainter(SpriteTextures textures, LabelLayouts layouts, TextDrawer text, PanelShader panels)
+internal sealed class GraphicPainter(SpriteTextures textures, LabelLayouts layouts, TextDrawer text, PanelShader panels, FillShader fills)
 {
-    private bool _panelShaderOn;
+    // The id of the bound shader of ours, or 0 while raylib's default draws.
+    private uint _boundShader;
 
     public void Paint(Graphic graphic, float targetHeight)
     {
@@ -20,7 +22,7 @@ internal sealed class GraphicPainter(SpriteTextures textures, LabelLayouts layou
         var matrix = graphic.Transform.LocalToWorldMatrix;
         if (graphic is TextLabel label)
         {
-            UsePanelShader(false);
+            UseDefaultShader();
             text.Draw(label, layouts.Get(label), matrix, effective, targetHeight);
             return;
         }
@@ -29,35 +31,41 @@ internal sealed class GraphicPainter(SpriteTextures textures, LabelLayouts layou
         var sprite = graphic.MainSprite;
         if (sprite is not null && textures.TryGetPanel(sprite, out var style) && panels.IsValid)
         {
-            UsePanelShader(true);
+            UseShader(panels.Shader);
             var rect = graphic is Platform.UI.Image image ? image.GetDrawingRect() : graphic.RectTransform.Rect;
             var size = new Vector2(rect.Width * UiGeometry.ScaleX(matrix), rect.Height * UiGeometry.ScaleY(matrix));
             panels.Set(size, UiGeometry.ScaleY(matrix), style);
             MeshDrawer.Draw(vertices, matrix, effective, targetHeight, Rlgl.GetTextureIdDefault());
             return;
         }
-        UsePanelShader(false);
         var texture = sprite is null ? Rlgl.GetTextureIdDefault() : textures.TextureId(sprite);
+        if (graphic.Material is { Shader: FillShader.Name } material && fills.IsValid)
+        {
+            UseShader(fills.Shader);
+            fills.Set(material);
+            MeshDrawer.Draw(vertices, matrix, effective, targetHeight, texture);
+            return;
+        }
+        UseDefaultShader();
         var tint = sprite is not null && textures.TryGetPanel(sprite, out var fallback) ? effective * fallback.Face : effective;
         MeshDrawer.Draw(vertices, matrix, tint, targetHeight, texture);
     }
 
-    /// <summary>Unbinds the panel shader at the end of a pass.</summary>
-    public void Finish() => UsePanelShader(false);
+    /// <summary>Unbinds our shader at the end of a pass.</summary>
+    public void Finish() => UseDefaultShader();
 
-    private void UsePanelShader(bool on)
+    private void UseShader(Shader shader)
     {
-        if (on)
-        {
-            // Each panel sets its own uniforms, which apply to everything still in the batch: draw that first.
-            if (_panelShaderOn) Rlgl.DrawRenderBatchActive();
-            else Raylib.BeginShaderMode(panels.Shader);
-            _panelShaderOn = true;
-        }
-        else if (_panelShaderOn)
-        {
-            Raylib.EndShaderMode();
-            _panelShaderOn = false;
-        }
+        // Each graphic sets its own uniforms, which apply to everything still in the batch: draw that first.
+        if (_boundShader == shader.Id) Rlgl.DrawRenderBatchActive();
+        else Raylib.BeginShaderMode(shader);
+        _boundShader = shader.Id;
+    }
+
+    private void UseDefaultShader()
+    {
+        if (_boundShader == 0) return;
+        Raylib.EndShaderMode();
+        _boundShader = 0;
     }
 }

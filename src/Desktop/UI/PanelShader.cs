@@ -54,12 +54,7 @@ internal sealed class PanelShader : IDisposable
 
     public PanelShader(ILog log)
     {
-        unsafe
-        {
-            var bytes = System.Text.Encoding.UTF8.GetBytes(Source + "\0");
-            fixed (byte* code = bytes) _shader = Raylib.LoadShaderFromMemory(null, (sbyte*)code);
-        }
-        IsValid = Raylib.IsShaderValid(_shader) && _shader.Id != Rlgl.GetShaderIdDefault();
+        IsValid = UiShaderLoader.TryLoad(Source, out _shader);
         if (!IsValid)
         {
             log.Warning("The rounded panel shader did not compile; panels are drawn with square corners.");

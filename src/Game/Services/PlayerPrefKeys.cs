@@ -25,6 +25,7 @@ public static class PlayerPrefKeys
     public const string UserGoldMultiplierLevel = "UserGoldMultiplier";
     public const string AIPushForceLevel = "AIPushForce";
     public const string AIHumanCountLevel = "AIHumanCount";
+    public const string TutorialHintShown = "TutorialHintShown";
 
     /// <summary>Jokers of each kind on a fresh installation; the count shown is the count stored.</summary>
     public const int StartingJokerCount = 3;
@@ -92,6 +93,11 @@ public static class PlayerPrefKeys
     public static int GetAIHumanCountLevel() => GetOrStoreDefault(AIHumanCountLevel, 1);
 
     public static void SetAIHumanCountLevel(int aIHumanCount) => PlayerPrefs.SetInt(AIHumanCountLevel, aIHumanCount);
+
+    /// <summary>Whether the first turn's pointer over an answer platform was ever shown (1) or not yet (0, the default).</summary>
+    public static bool GetTutorialHintShown() => GetOrStoreDefault(TutorialHintShown, 0) == 1;
+
+    public static void SetTutorialHintShown() => PlayerPrefs.SetInt(TutorialHintShown, 1);
 
     private static int GetOrStoreDefault(string key, int defaultValue)
     {

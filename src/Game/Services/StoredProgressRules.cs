@@ -27,6 +27,7 @@ public static class StoredProgressRules
         (PlayerPrefKeys.UserGoldMultiplierLevel, 1, GoldMultiplierUpgrade.MaxLevel),
         (PlayerPrefKeys.AIPushForceLevel, 1, PushForceUpgrade.MaxLevel),
         (PlayerPrefKeys.AIHumanCountLevel, 1, HumanUpgrade.MaxLevel),
+        (PlayerPrefKeys.TutorialHintShown, 0, 1),
     ];
 
     /// <summary>Pulls every stored key into its range; returns the keys that were corrected.</summary>

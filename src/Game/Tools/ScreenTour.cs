@@ -13,7 +13,8 @@ namespace Game;
 /// with it). It only watches; the autoplay bot and its screen tapper (with the settings visit) play the
 /// level. Beside the screens it names a resolved turn the bot answered right and one it answered wrong, the
 /// first of each the level plays, once the marks and the pushers' line are up; a level that never gives one
-/// of them ends the tour without it. A recorder takes <see cref="TakeDueShot"/> on the frame it is due.
+/// of them ends the tour without it. On a fresh store it also names the first turn's hint while the pointer
+/// shows, before the bot's first send takes it away. A recorder takes <see cref="TakeDueShot"/> on the frame it is due.
 /// Times are seconds of unscaled time since the screen (or the resolution) appeared, chosen so each has settled.
 /// </summary>
 public sealed class ScreenTour : Component
@@ -27,6 +28,9 @@ public sealed class ScreenTour : Component
     public float overlaySeconds = 1f;
     public float overlayGoneSeconds = 0.2f;
     public float resolvedSeconds = 0.8f;
+
+    // Less than the bot's quickest reaction, so the hint is still up.
+    public float hintSeconds = 0.4f;
 
     public UIManager? screens;
 
@@ -44,6 +48,9 @@ public sealed class ScreenTour : Component
     private float _sinceResolved;
     private bool _rightTaken;
     private bool _wrongTaken;
+    private TutorialHint? _hint;
+    private float _inHint;
+    private bool _hintTaken;
 
     /// <summary>The screens in the order the tour meets them; a finish picture is named after its outcome.</summary>
     public static readonly IReadOnlyList<string> Names = ["loading", "menu", "settings", "matching", "gameplay", "finish"];
@@ -52,16 +59,18 @@ public sealed class ScreenTour : Component
     public const string AdvertShot = "advert";
     public const string ResolvedRightShot = "resolved-right";
     public const string ResolvedWrongShot = "resolved-wrong";
+    public const string HintShot = "hint";
 
     /// <summary>Every screen has been named once, and the test advert after the level when one is due to show.</summary>
     public bool IsComplete => _taken == Names.Count && (_advertTaken || !AdvertExpected);
 
     /// <summary>Pictures named so far.</summary>
-    public int ShotsNamed => _taken + (_consentTaken ? 1 : 0) + (_advertTaken ? 1 : 0) + (_rightTaken ? 1 : 0) + (_wrongTaken ? 1 : 0);
+    public int ShotsNamed => _taken + (_consentTaken ? 1 : 0) + (_advertTaken ? 1 : 0) + (_rightTaken ? 1 : 0) + (_wrongTaken ? 1 : 0) + (_hintTaken ? 1 : 0);
 
     /// <summary>
     /// Where a picture stands in the tour: the consent panel 0, the screens from 1 in order, the advert after
-    /// them, then the resolved turns, right before wrong (numbered after the rest, so the screens keep theirs).
+    /// them, then the resolved turns, right before wrong, then the first turn's hint (numbered after the rest, so
+    /// the screens keep theirs).
     /// </summary>
     public static int NumberOf(string shot) => shot switch
     {
@@ -69,6 +78,7 @@ public sealed class ScreenTour : Component
         AdvertShot => Names.Count + 1,
         ResolvedRightShot => Names.Count + 2,
         ResolvedWrongShot => Names.Count + 3,
+        HintShot => Names.Count + 4,
         "win" or "loss" => Names.Count,
         _ => Names.ToList().IndexOf(shot) + 1,
     };
@@ -89,14 +99,18 @@ public sealed class ScreenTour : Component
         Listen(TurnManager.TurnStartedEvent, NextTurn);
     }
 
-    protected override void Start() => screens ??= World.FindFirst<UIManager>();
+    protected override void Start()
+    {
+        screens ??= World.FindFirst<UIManager>();
+        _hint = World.FindFirst<TutorialHint>();
+    }
 
     protected override void Update()
     {
         _due = null;
         if (IsComplete || !GameManager.HasInstance) return;
         var delta = Time.UnscaledDeltaTime;
-        if (TakeOverlay(delta) || TakeResolved(delta)) return;
+        if (TakeOverlay(delta) || TakeResolved(delta) || TakeHint(delta)) return;
         var state = GameManager.Instance.CurrentGameState;
         if (state != _state)
         {
@@ -145,6 +159,16 @@ public sealed class ScreenTour : Component
         if (_resolved == ResolvedRightShot) _rightTaken = true;
         else _wrongTaken = true;
         (_due, _resolved) = (_resolved, null);
+        return true;
+    }
+
+    /// <summary>The first turn's hint is pictured once, a moment after it shows; true when it is named now.</summary>
+    private bool TakeHint(float delta)
+    {
+        if (_hintTaken || _hint is not { IsShowing: true }) return false;
+        _inHint += delta;
+        if (_inHint < hintSeconds) return false;
+        (_hintTaken, _due) = (true, HintShot);
         return true;
     }
 

@@ -37,6 +37,7 @@ public sealed partial class World : IDisposable
         Urls = options.Urls ?? new RecordingUrlOpener();
         Analytics = options.Analytics ?? new RecordingAnalytics();
         Network = options.Network ?? new FixedNetworkReachability(isReachable: false);
+        WallClock = options.WallClock ?? new SettableWallClock();
         DeveloperMode = options.DeveloperMode;
         ProductName = options.ProductName;
         _updates = new FrameList(static c => c._updateSlot, static (c, s) => c._updateSlot = s);
@@ -55,6 +56,9 @@ public sealed partial class World : IDisposable
     public static bool HasCurrent => _current is not null;
 
     public Clock Time { get; }
+
+    /// <summary>The device's calendar clock, for dates and hours; game time is <see cref="Time"/>.</summary>
+    public IWallClock WallClock { get; }
 
     public RoutineRunner Routines { get; }
 
@@ -173,6 +177,9 @@ public sealed record WorldOptions
 
     /// <summary>Whether the device is online; defaults to offline, so that no test reaches for a network by accident.</summary>
     public INetworkReachability? Network { get; init; }
+
+    /// <summary>The device's calendar clock; defaults to one standing at <see cref="SettableWallClock.DefaultLocal"/>, so that no test depends on when it runs.</summary>
+    public IWallClock? WallClock { get; init; }
 
     /// <summary>The application's name as a player sees it.</summary>
     public string ProductName { get; init; } = "";

@@ -11,6 +11,12 @@ public sealed record Sprite(string Name, PictureRecipe Recipe, int Width, int He
 {
     public float AspectRatio => Height == 0 ? 1f : (float)Width / Height;
 
+    /// <summary>
+    /// The picture's rectangle in its texture as fractions of the texture's size, y up: (min x, min y, max x, max y).
+    /// Every picture is drawn into a texture of its own, so it spans the whole texture.
+    /// </summary>
+    public Vector4 TextureRect => new(0f, 0f, 1f, 1f);
+
     /// <summary>Edges that keep their size when a nine-sliced picture stretches; zero for none.</summary>
     public Vector4 Border { get; init; }
 

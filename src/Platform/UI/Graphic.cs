@@ -21,12 +21,24 @@ public abstract class Graphic : Component
 
     [Authored] private Color _color = Color.White;
     [Authored] private bool _raycastTarget = true;
+    [Authored] private Material? _material;
 
     /// <summary>The authored colour, written into the vertices.</summary>
     public Color Color
     {
         get => _color;
         set => _color = value;
+    }
+
+    /// <summary>
+    /// What the graphic is drawn with: a shader that Desktop knows by name and the named values it reads;
+    /// null draws the plain picture. Shared, as authored: a template's copies draw with the same material,
+    /// so whoever changes its values for one graphic clones it and assigns the clone first.
+    /// </summary>
+    public Material? Material
+    {
+        get => _material;
+        set => _material = value;
     }
 
     public bool RaycastTarget

@@ -12,6 +12,7 @@ using Platform.UI;
 using Raylib_cs;
 using Color = Platform.Color;
 using Image = Platform.UI.Image;
+using Material = Platform.Rendering.Material;
 
 namespace Desktop.Tests.UI;
 
@@ -90,6 +91,53 @@ public class CanvasDrawingTests
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
+    [SkippableFact]
+    public void A_fill_material_shows_its_picture_up_to_the_fill_over_the_grey_twin_beneath()
+    {
+        WindowTests.RequireDisplay();
+        using var window = new TestWindow();
+        using var world = new World(new WorldOptions { Seed = 1 });
+        world.Input.Source = new TestInputSource { ScreenSize = new Vector2(WindowWidth, WindowHeight) };
+        var canvas = world.CreateObject("Canvas").AddComponent<Canvas>();
+        canvas.ReferenceResolution = new Vector2(100f, 200f);
+        // Two icons side by side, the coloured pictures drawn one right after the other, so the second one's fill is
+        // set while the first may still be in the batch.
+        var icons = new[] { (X: 5f, Fill: 0.25f), (X: 55f, Fill: 0.75f) };
+        foreach (var (x, _) in icons) TinyCanvas.Element(world, canvas, "grey", x, 20f, 40f, 160f).Sprite = TinyCanvas.SwatchSprite("#C4C4C4");
+        foreach (var (x, fill) in icons)
+        {
+            var coloured = TinyCanvas.Element(world, canvas, "coloured", x, 20f, 40f, 160f);
+            coloured.Sprite = TinyCanvas.SwatchSprite("#2D9CDB");
+            coloured.Material = new Material("Reveal", Color.White) { Shader = "ProgressFill" };
+            coloured.Material.SetFloat("_Progress", fill);
+            coloured.Material.SetVector("_SpriteRect", coloured.Sprite.TextureRect);
+        }
+        world.StepFrames(1);
+        var log = new MemoryLog();
+
+        var renderer = window.Own(new CanvasRenderer(window.Pictures, window.Fonts, log));
+        var pixels = window.Draw(world, renderer);
+
+        Assert.Empty(log.Entries);
+        var colour = new Raylib_cs.Color(45, 156, 219, 255);
+        var grey = new Raylib_cs.Color(196, 196, 196, 255);
+        foreach (var (x, fill) in icons)
+        {
+            // Canvas units are window pixels here, 100 to the left bar; the icon's rows run from 20 to 180, up, and
+            // a swatch keeps a light rim, so the probes stay 20 rows inside.
+            var column = 100 + (int)x + 20;
+            var line = 20f + 160f * fill;
+            Raylib_cs.Color At(float canvasY) => pixels[column, WindowHeight - 1 - (int)canvasY];
+            AssertColor(colour, At(40f), $"low in the icon filled to {fill}", tolerance: 12);
+            AssertColor(colour, At(line - 4f), $"just under the line of the icon filled to {fill}", tolerance: 12);
+            AssertColor(grey, At(line + 4f), $"just over the line of the icon filled to {fill}", tolerance: 12);
+            AssertColor(grey, At(160f), $"high in the icon filled to {fill}", tolerance: 12);
+        }
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 30; i++) window.DrawFrame(world, renderer);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     private static void AssertColor(Raylib_cs.Color expected, Raylib_cs.Color actual, string where, int tolerance = 3)
     {
         var close = Math.Abs(expected.R - actual.R) <= tolerance && Math.Abs(expected.G - actual.G) <= tolerance
@@ -146,16 +194,19 @@ public class CanvasDrawingTests
         /// <summary>Two pictures in a row, so the second is drawn right after another texture.</summary>
         public Image[] Swatches { get; }
 
+        public static Sprite SwatchSprite(string color) =>
+            new("swatch", new PictureRecipe(PictureKinds.Swatch, new Dictionary<string, string> { ["color"] = color }), 384, 384);
+
         private static Image Swatch(World world, Canvas canvas, string color, float x)
         {
             var image = Element(world, canvas, "swatch " + color, x, 150f, 40f, 10f);
-            image.Sprite = new Sprite("swatch", new PictureRecipe(PictureKinds.Swatch, new Dictionary<string, string> { ["color"] = color }), 384, 384);
+            image.Sprite = SwatchSprite(color);
             return image;
         }
 
         public CanvasRenderer Renderer(TestWindow window) => window.Own(new CanvasRenderer(window.Pictures, window.Fonts, new MemoryLog()));
 
-        private static Image Element(World world, Canvas canvas, string name, float x, float y, float width, float height, Platform.Transform? parent = null)
+        public static Image Element(World world, Canvas canvas, string name, float x, float y, float width, float height, Platform.Transform? parent = null)
         {
             var rect = world.CreateObject(name, parent ?? canvas.Transform).AddComponent<RectTransform>();
             rect.AnchorMin = rect.AnchorMax = rect.Pivot = Vector2.Zero;

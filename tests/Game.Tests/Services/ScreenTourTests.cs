@@ -1,4 +1,5 @@
 using Game.Tests.Support;
+using UI;
 
 namespace Game.Tests.Services;
 
@@ -13,14 +14,27 @@ public class ScreenTourTests
         var tour = ScreenTour.Add(arena.World);
         arena.World.Input.Source = bot.Input;
         var popup = arena.World.FindFirst<SettingsPopup>()!;
+        var hint = arena.World.FindFirst<TutorialHint>()!;
         var named = new List<(string Name, GameState State, bool PopupShown)>();
+        var hintShownAtItsShot = false;
         var popupShownFrames = 0;
         arena.StepUntil(() =>
         {
             if (popup.IsShown) popupShownFrames++;
-            if (tour.TakeDueShot() is { } name) named.Add((name, arena.Game.Manager.CurrentGameState, popup.IsShown));
+            if (tour.TakeDueShot() is { } name)
+            {
+                named.Add((name, arena.Game.Manager.CurrentGameState, popup.IsShown));
+                if (name == ScreenTour.HintShot) hintShownAtItsShot = hint.IsShowing;
+            }
             return tour.IsComplete;
         }, 60 * 120);
+
+        // The fresh store's first turn shows the hint: pictured once, while it shows, before the gameplay screen's picture.
+        Assert.Equal(1, named.Count(n => n.Name == ScreenTour.HintShot));
+        Assert.True(hintShownAtItsShot);
+        Assert.True(named.FindIndex(n => n.Name == ScreenTour.HintShot) < named.FindIndex(n => n.Name == "gameplay"));
+        Assert.Equal(ScreenTour.Names.Count + 4, ScreenTour.NumberOf(ScreenTour.HintShot));
+        named.RemoveAll(n => n.Name == ScreenTour.HintShot);
 
         // The resolved turns are pictured beside the screens; with a bot that is always right, only a right one.
         Assert.Equal([ScreenTour.ResolvedRightShot], named.Where(n => n.Name.StartsWith("resolved", StringComparison.Ordinal)).Select(n => n.Name));

@@ -48,6 +48,8 @@ internal static class GameplayScreenBuilder
         end.OnClick += panel.InvokeEndTurnButton;
         root.AddComponent<TurnControls>().panel = panel;
         Pushers(world, root, layout);
+        // Last, so the pointer draws over the screen's panels.
+        TutorialHintBuilder.Build(world, root, layout);
         root.SetActive(true);
         return panel;
     }
