@@ -13,6 +13,8 @@ public static class GalleryPages
         new CountdownTextPage(),
         new CountdownImagePage(),
         new CountdownRealClockPage(),
+        new StageProgressPage(),
+        new StarProgressPage(),
         new UnlockProgressPage(),
         new TutorialTapPage(),
         new TutorialHoldPage(),
@@ -21,7 +23,5 @@ public static class GalleryPages
         new TutorialDragDropPage(),
         new TutorialEightPage(),
         new VirtualJoystickPage(),
-        new StageProgressPage(),
-        new StarProgressPage(),
     ];
 }

@@ -17,6 +17,8 @@ public sealed class StarProgressPage : IGalleryPage
     private const float StartDelay = 0.5f;
     private const float ReplayDelay = 1.5f;
     private static readonly Color _empty = Color.FromHex("#D5DCE6");
+    // Around the empty star and left showing around the gold one, so that gold reads on the white card.
+    private static readonly Color _rim = Color.FromHex("#D4A017");
     private static readonly Vector2 _cardAt = new(0.5f, 0.55f);
     // The middle star larger and raised, as a rating usually stands.
     private static readonly (Vector2 Offset, float Size)[] _stars = [(new(-310f, -30f), 300f), (new(0f, 10f), 370f), (new(310f, -30f), 300f)];
@@ -67,18 +69,16 @@ public sealed class StarProgressPage : IGalleryPage
         }
     }
 
-    /// <summary>A grey star with a gold one over it that fills from the bottom.</summary>
+    /// <summary>A grey star, rimmed, with a gold one over it that fills from the bottom.</summary>
     private static StarProgressWidget.StarItem Star(World world, Transform row, int index)
     {
         var (offset, size) = _stars[index];
         var rect = HudParts.Element(world, "Star " + (index + 1), row, ScreenParts.Centre, ScreenParts.Centre, offset, new Vector2(size));
-        HudParts.Image(HudParts.Fill(world, "Empty", rect.Transform).GameObject, StarPicture("Empty star", _empty), catchesPointer: false);
-        var fill = HudParts.Image(HudParts.Fill(world, "Gold", rect.Transform).GameObject, StarPicture("Gold star", PageLook.Gold), catchesPointer: false);
+        HudParts.Image(HudParts.Fill(world, "Empty", rect.Transform).GameObject, ShapePictures.Shape("Empty star", "star", _empty, ShapePictures.Clear, _rim), catchesPointer: false);
+        var fill = HudParts.Image(HudParts.Fill(world, "Gold", rect.Transform).GameObject, ShapePictures.Shape("Gold star", "star", PageLook.Gold, ShapePictures.Clear), catchesPointer: false);
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Vertical;
         fill.FillOrigin = (int)OriginVertical.Bottom;
         return new StarProgressWidget.StarItem { parentTransform = rect, fillImage = fill };
     }
-
-    private static Sprite StarPicture(string name, Color colour) => ShapePictures.Shape(name, "star", colour, ShapePictures.Clear);
 }
