@@ -1,62 +1,14 @@
-using System.Numerics;
-using Platform;
 using Platform.Rendering;
 using Platform.Services;
-using Platform.UI;
 using Tessaron.UI.Widgets;
 using Tests.Shared;
+using static Widgets.Tests.StageRow;
 
 namespace Widgets.Tests;
 
 public sealed class StageProgressWidgetTests : WorldsOfOneTest
 {
-    private const float Frame = 0.01f;
-    private static readonly Sprite _standard = Picture("Standard");
-    private static readonly Sprite _active = Picture("Active");
-
-    private sealed record Fixture(World World, MemoryLog Log, StageProgressWidget Widget);
-
-    /// <summary>A widget with an 80-wide sample knob and a sample bar, as a layout would place them.</summary>
-    private Fixture Make(Action<StageProgressWidget>? tune = null)
-    {
-        var log = new MemoryLog();
-        var world = Kept(new World(new WorldOptions { Seed = 1, Log = log }));
-        var owner = WidgetWorld.Element(world, "Stages");
-
-        var bar = Child(world, "Bar", owner.Transform, new Vector2(60f, 16f)).AddComponent<StageProgressWidgetFillBar>();
-        bar.fillImage = Child(world, "Fill", bar.Transform, new Vector2(60f, 16f)).AddComponent<Image>();
-
-        var knob = Child(world, "Knob", owner.Transform, new Vector2(80f, 80f)).AddComponent<StageProgressWidgetKnob>();
-        knob.backgroundImage = Child(world, "Background", knob.Transform, new Vector2(80f, 80f)).AddComponent<Image>();
-        knob.iconImage = Child(world, "Icon", knob.Transform, new Vector2(40f, 40f)).AddComponent<Image>();
-        knob.checkImage = Child(world, "Check", knob.Transform, new Vector2(30f, 30f)).AddComponent<Image>();
-        knob.standardBackgroundSprite = _standard;
-        knob.activeBackgroundSprite = _active;
-
-        var widget = owner.AddComponent<StageProgressWidget>();
-        widget.fillBarSample = bar;
-        widget.knobSample = knob;
-        tune?.Invoke(widget);
-        owner.SetActive(true);
-        return new Fixture(world, log, widget);
-    }
-
-    private static GameObject Child(World world, string name, Transform parent, Vector2 size)
-    {
-        var owner = world.CreateObject(name, parent);
-        owner.AddComponent<RectTransform>().SizeDelta = size;
-        return owner;
-    }
-
-    private static Sprite Picture(string name) => new(name, new PictureRecipe(PictureKinds.Panel, new Dictionary<string, string>()), 80, 80);
-
-    private static float X(Component element) => element.GetComponent<RectTransform>()!.AnchoredPosition.X;
-
-    private static float Width(Component element) => element.GetComponent<RectTransform>()!.Size.X;
-
-    private static bool Shown(Component element) => element.GameObject.ActiveSelf;
-
-    private static bool Checked(StageProgressWidgetKnob knob) => knob.checkImage!.GameObject.ActiveSelf;
+    private StageRow Make(Action<StageProgressWidget>? tune = null) => StageRow.Build(Kept, tune);
 
     [Fact]
     public void Five_stages_from_the_third_lay_out_centred_with_the_first_two_passed()
@@ -69,7 +21,7 @@ public sealed class StageProgressWidgetTests : WorldsOfOneTest
         Assert.All(widget.FillBars, bar => Assert.Equal(110f, Width(bar)));
         Assert.Equal([1f, 1f, 0f, 0f], widget.FillBars.Select(b => b.fillImage!.FillAmount));
         Assert.Equal([true, true, false, false, false], widget.Knobs.Select(Checked));
-        Assert.Equal([_standard, _standard, _active, _standard, _standard], widget.Knobs.Select(k => k.backgroundImage!.Sprite));
+        Assert.Equal([Standard, Standard, Active, Standard, Standard], widget.Knobs.Select(k => k.backgroundImage!.Sprite));
         Assert.All(widget.Knobs, knob => Assert.False(knob.iconImage!.GameObject.ActiveSelf));
         Assert.Same(widget.Knobs[2], widget.ActiveItemKnob);
         Assert.Same(widget.FillBars[2], widget.ActiveItemFillBar);
@@ -171,161 +123,5 @@ public sealed class StageProgressWidgetTests : WorldsOfOneTest
         Assert.Equal((1, 3), (widget.ActiveItemIndex, widget.TotalItemCount));
         Assert.Equal(3, widget.Knobs.Count(Shown));
         Assert.Equal(2, widget.FillBars.Count(Shown));
-    }
-
-    [Fact]
-    public void Passing_a_stage_checks_its_knob_then_fills_the_bar_and_makes_the_next_stage_current()
-    {
-        var (world, _, widget) = Make();
-        widget.Initialize(5, 2);
-        var knob = widget.Knobs[2];
-        var check = knob.checkImage!;
-        var done = new List<float>();
-        widget.PlayStagePassAnimation(() => done.Add(world.Time.Time));
-        var started = world.Time.Time;
-
-        Assert.True(Checked(knob));
-        Assert.Equal(3f, check.Transform.LocalScale.X);
-        Assert.Equal(0f, check.Color.A);
-
-        world.StepFrames(15, Frame);
-        Assert.Equal(2f, check.Transform.LocalScale.X, 3);
-        Assert.Equal(0.5f, check.Color.A, 3);
-        Assert.Equal(0f, widget.FillBars[2].fillImage!.FillAmount);
-
-        world.StepFrames(40, Frame);
-        Assert.Equal(Vector3.One, check.Transform.LocalScale);
-        Assert.Equal(1f, check.Color.A);
-        Assert.Equal(0.5f, widget.FillBars[2].fillImage!.FillAmount, 1);
-        Assert.Equal(2, widget.ActiveItemIndex);
-        Assert.True(widget.IsStagePassAnimationActive);
-
-        world.StepSeconds(0.5f, Frame);
-        var finished = Assert.Single(done);
-        Assert.Equal(0.8f, finished - started, 1);
-        Assert.Equal(3, widget.ActiveItemIndex);
-        Assert.False(widget.IsStagePassAnimationActive);
-        Assert.Equal(1f, widget.FillBars[2].fillImage!.FillAmount);
-        // The passed knob keeps its highlight and its check; the next one is highlighted, unchecked.
-        Assert.Same(_active, knob.backgroundImage!.Sprite);
-        Assert.True(Checked(knob));
-        Assert.Same(_active, widget.Knobs[3].backgroundImage!.Sprite);
-        Assert.False(Checked(widget.Knobs[3]));
-        Assert.Same(widget.Knobs[3], widget.ActiveItemKnob);
-    }
-
-    [Theory]
-    [InlineData(0.6f, 2f, 0.25f, 1.5f)]
-    [InlineData(0.1f, 4f, 1f, 0.5f)]
-    public void The_authored_timings_and_start_scale_drive_the_pass(float knobSeconds, float startScale, float barSeconds, float sampleAt)
-    {
-        var (world, _, widget) = Make(w =>
-        {
-            w.knobAnimationDuration = knobSeconds;
-            w.knobAnimationStartScale = startScale;
-            w.fillBarAnimationDuration = barSeconds;
-        });
-        widget.Initialize(3, 0);
-        var calls = 0;
-        widget.PlayStagePassAnimation(() => calls++);
-        var check = widget.Knobs[0].checkImage!;
-        Assert.Equal(startScale, check.Transform.LocalScale.X);
-
-        world.StepFrames((int)MathF.Round(knobSeconds / 2f / Frame), Frame);
-        Assert.Equal((startScale + 1f) / 2f, check.Transform.LocalScale.X, 2);
-
-        world.StepSeconds(knobSeconds / 2f + barSeconds * sampleAt, Frame);
-        Assert.Equal(sampleAt >= 1f ? 1f : sampleAt, widget.FillBars[0].fillImage!.FillAmount, 1);
-        Assert.Equal(sampleAt >= 1f ? 1 : 0, calls);
-        world.StepSeconds(barSeconds, Frame);
-        Assert.Equal(1, calls);
-        Assert.Equal(1, widget.ActiveItemIndex);
-    }
-
-    [Fact]
-    public void A_single_stage_is_checked_without_a_bar_and_stays_current()
-    {
-        var (world, _, widget) = Make();
-        widget.Initialize(1, 0);
-        var done = new List<float>();
-        var started = world.Time.Time;
-        widget.PlayStagePassAnimation(() => done.Add(world.Time.Time));
-        world.StepSeconds(1f, Frame);
-
-        Assert.Equal(0.3f, Assert.Single(done) - started, 1);
-        Assert.Equal(0, widget.ActiveItemIndex);
-        Assert.True(Checked(widget.Knobs[0]));
-        Assert.False(Shown(widget.FillBars[0]));
-    }
-
-    [Fact]
-    public void The_last_stage_is_checked_but_the_index_goes_no_further()
-    {
-        var (world, _, widget) = Make();
-        widget.Initialize(7, 0);
-        widget.Initialize(3, 2);
-        var calls = 0;
-        widget.PlayStagePassAnimation(() => calls++);
-        world.StepSeconds(1f, Frame);
-
-        Assert.Equal(1, calls);
-        Assert.Equal(2, widget.ActiveItemIndex);
-        Assert.True(Checked(widget.Knobs[2]));
-        // The hidden bar after the last shown knob is no part of the row.
-        Assert.Equal(0f, widget.FillBars[2].fillImage!.FillAmount);
-    }
-
-    [Fact]
-    public void With_every_stage_passed_a_pass_has_nothing_to_check_and_ends_at_once()
-    {
-        var (world, log, widget) = Make();
-        widget.Initialize(3, 3);
-        var calls = 0;
-        widget.PlayStagePassAnimation(() => calls++);
-
-        Assert.Equal(1, calls);
-        Assert.Null(widget.ActiveItemKnob);
-        Assert.False(widget.IsStagePassAnimationActive);
-        world.StepSeconds(1f, Frame);
-        Assert.Equal((1, 3), (calls, widget.ActiveItemIndex));
-        Assert.Empty(log.Entries);
-    }
-
-    [Fact]
-    public void A_second_pass_while_one_runs_is_reported_and_dropped()
-    {
-        var (world, log, widget) = Make();
-        widget.Initialize(4, 0);
-        var first = 0;
-        var second = 0;
-        widget.PlayStagePassAnimation(() => first++);
-        world.StepFrames(10, Frame);
-        widget.PlayStagePassAnimation(() => second++);
-        world.StepSeconds(2f, Frame);
-
-        Assert.Equal(["Stage pass animation is working already. Can't start new one without finishing previous."], log.Lines(LogLevel.Error));
-        Assert.Equal((1, 0), (first, second));
-        Assert.Equal(1, widget.ActiveItemIndex);
-    }
-
-    [Fact]
-    public void Passes_chained_from_the_callback_walk_the_whole_row()
-    {
-        var (world, log, widget) = Make();
-        widget.Initialize(4, 0);
-        var passes = 0;
-        void Next()
-        {
-            passes++;
-            if (passes < 4) widget.PlayStagePassAnimation(Next);
-        }
-        widget.PlayStagePassAnimation(Next);
-        world.StepSeconds(4f, Frame);
-
-        Assert.Equal(4, passes);
-        Assert.Empty(log.Entries);
-        Assert.Equal(3, widget.ActiveItemIndex);
-        Assert.All(widget.Knobs, knob => Assert.True(Checked(knob)));
-        Assert.All(widget.FillBars.Take(3), bar => Assert.Equal(1f, bar.fillImage!.FillAmount));
     }
 }
