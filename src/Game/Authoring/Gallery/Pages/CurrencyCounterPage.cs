@@ -21,7 +21,7 @@ public sealed class CurrencyCounterPage : IGalleryPage
 
     public string Title => "Currency counter";
 
-    public string Caption => "Earned coins burst out, home into the counter and count up; click anywhere to earn more";
+    public string Caption => "Earned coins burst out, home into the counter and count up; click to earn more";
 
     /// <summary>While the first payout's coins arrive and the amount counts.</summary>
     public float ShotSeconds => 1.7f;
