@@ -16,10 +16,10 @@ public sealed class TypewriterTextPage : IGalleryPage
     public const float EndDelay = 1.5f;
 
     private static readonly Vector2 _at = new(0.5f, 0.58f);
-    private static readonly Vector2 _card = new(900f, 520f);
+    private static readonly Vector2 _card = new(900f, 400f);
 
     /// <summary>On the card below the two lines of the question, clear of the rounded corners.</summary>
-    private static readonly Vector2 _probe = new(-300f, -190f);
+    private static readonly Vector2 _probe = new(-300f, -130f);
 
     public string Title => "Typewriter text";
 
