@@ -91,6 +91,15 @@ public sealed class AnimatedTextWidgetTests : WorldsOfOneTest
     }
 
     [Fact]
+    public void Once_a_looping_text_has_typed_through_its_runs_allocate_nothing()
+    {
+        var (world, _, label) = Make("Hello", t => t.endDelay = 0.25f);
+        world.StepSeconds(1f, Frame);
+        Assert.Equal(0L, Allocation.SteadyBytes(() => world.StepSeconds(0.85f, Frame)));
+        Assert.StartsWith(label.Text, "Hello");
+    }
+
+    [Fact]
     public void Without_loop_the_whole_text_stays_until_started_again()
     {
         var (world, typewriter, label) = Make("Hello", t => t.loop = false);
