@@ -315,14 +315,6 @@ public sealed class SlicedFilledImageTests : WorldsOfOneTest
         }
         Rebuild(200);
 
-        // The least of a few windows, so one-off runtime work landing in one of them does not count.
-        var least = long.MaxValue;
-        for (var window = 0; window < 4; window++)
-        {
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            Rebuild(100);
-            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
-        }
-        Assert.Equal(0L, least);
+        Assert.Equal(0L, Allocation.SteadyBytes(() => Rebuild(100)));
     }
 }

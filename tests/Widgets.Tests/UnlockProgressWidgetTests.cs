@@ -116,15 +116,7 @@ public sealed class UnlockProgressWidgetTests : WorldsOfOneTest
         widget.SetFill(1f, false);
         world.StepFrames(120, Frame);
 
-        // The least of a few windows, so one-off runtime work landing in one of them does not count.
-        var least = long.MaxValue;
-        for (var window = 0; window < 4; window++)
-        {
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            world.StepFrames(60, Frame);
-            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
-        }
-        Assert.Equal(0L, least);
+        Assert.Equal(0L, Allocation.SteadyBytes(() => world.StepFrames(60, Frame)));
         Assert.Equal(0.18f, widget.FillAmount, 3);
     }
 

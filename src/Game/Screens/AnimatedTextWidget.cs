@@ -16,7 +16,7 @@ public sealed class AnimatedTextWidget : Component
     private int currentCharacterIndex;
     private float animationStartTime;
 #pragma warning restore IDE1006
-    private readonly Dictionary<int, string> _prefixes = [];
+    private readonly TextPrefixes _prefixes = new();
 
     public event Action? OnAnimationFinished;
 
@@ -26,6 +26,7 @@ public sealed class AnimatedTextWidget : Component
     {
         textMesh = GetComponent<TextLabel>();
         fullText = textMesh?.Text ?? "";
+        _prefixes.Text = fullText;
         if (textMesh is not null) textMesh.Text = "";
         if (startOnCreation) StartAnimation();
     }
@@ -46,7 +47,7 @@ public sealed class AnimatedTextWidget : Component
         {
             if (k == currentCharacterIndex) return;
             currentCharacterIndex = k;
-            if (textMesh is not null) textMesh.Text = Prefix(Math.Max(n, 0));
+            if (textMesh is not null) textMesh.Text = _prefixes.Of(Math.Max(n, 0));
             return;
         }
         currentCharacterIndex = -1;
@@ -57,12 +58,5 @@ public sealed class AnimatedTextWidget : Component
         }
         else animationStartTime = -1f;
         OnAnimationFinished?.Invoke();
-    }
-
-    /// <summary>Kept per length, so a looping text allocates only on its first run.</summary>
-    private string Prefix(int length)
-    {
-        if (!_prefixes.TryGetValue(length, out var text)) _prefixes[length] = text = fullText[..length];
-        return text;
     }
 }
