@@ -6,4 +6,6 @@ namespace Tessaron.Creative.VideoRecording;
 public sealed class PointerVisualSettings
 {
     public GameObject? pointerVisualWidgetTemplate;
+
+    public PointerVisualSettings Copy() => (PointerVisualSettings)MemberwiseClone();
 }

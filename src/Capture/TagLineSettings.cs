@@ -10,4 +10,6 @@ public sealed class TagLineSettings
     public FontAsset? arialRoundedFontAsset;
     public FontAsset? calibriFontAsset;
     public FontAsset? impactFontAsset;
+
+    public TagLineSettings Copy() => (TagLineSettings)MemberwiseClone();
 }

@@ -19,4 +19,13 @@ public sealed class VideoRecordingSettings
     public PointerVisualComponent.PointerMode pointerVisualMode = PointerVisualComponent.PointerMode.FullPointerFollow;
     public TagLineSettings tagLineSettings = new();
     public PointerVisualSettings pointerVisualSettings = new();
+
+    /// <summary>A copy to change for one run, with records of its own, so the loaded settings stay as authored.</summary>
+    public VideoRecordingSettings Copy()
+    {
+        var copy = (VideoRecordingSettings)MemberwiseClone();
+        copy.tagLineSettings = tagLineSettings.Copy();
+        copy.pointerVisualSettings = pointerVisualSettings.Copy();
+        return copy;
+    }
 }
