@@ -13,7 +13,6 @@ public sealed class TagLineWidget : Component
 
     public void SetTagLineFont(FontAsset font)
     {
-        Label.FontName = font.FontName;
         Label.Bold = font.Bold;
         Font = font;
     }

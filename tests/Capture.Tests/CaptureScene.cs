@@ -14,10 +14,10 @@ namespace Capture.Tests;
 /// </summary>
 internal sealed class CaptureScene
 {
-    public static readonly FontAsset Arial = new("Arial", null, false);
-    public static readonly FontAsset ArialRounded = new("Arial Rounded", null, true);
-    public static readonly FontAsset Calibri = new("Calibri", "calibri", false);
-    public static readonly FontAsset Impact = new("Impact", "impact", true);
+    public static readonly FontAsset Arial = new("Arial", false);
+    public static readonly FontAsset ArialRounded = new("Arial Rounded", true);
+    public static readonly FontAsset Calibri = new("Calibri", false);
+    public static readonly FontAsset Impact = new("Impact", true);
 
     public CaptureScene(Action<VideoRecordingSettings>? configure = null, bool registerSettings = true)
     {

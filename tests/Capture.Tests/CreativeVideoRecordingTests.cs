@@ -108,8 +108,7 @@ public class CreativeVideoRecordingTests
 
         var widget = scene.TagLine.Widget!;
         Assert.Equal(expected, widget.Font!.Name);
-        Assert.Equal(widget.Font.FontName, widget.tagLineText!.FontName);
-        Assert.Equal(widget.Font.Bold, widget.tagLineText.Bold);
+        Assert.Equal(widget.Font.Bold, widget.tagLineText!.Bold);
     }
 
     [Fact]

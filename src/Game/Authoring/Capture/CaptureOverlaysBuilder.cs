@@ -21,10 +21,10 @@ public static class CaptureOverlaysBuilder
     public const float TagLineFontSize = 72f;
 
     // Only DejaVu Sans and its bold ship with the game: the rounded and the heavy display faces take the bold, the plain ones the regular.
-    public static readonly FontAsset Arial = new("Arial (DejaVu Sans)", null, false);
-    public static readonly FontAsset ArialRounded = new("Arial Rounded (DejaVu Sans Bold)", null, true);
-    public static readonly FontAsset Calibri = new("Calibri (DejaVu Sans)", null, false);
-    public static readonly FontAsset Impact = new("Impact (DejaVu Sans Bold)", null, true);
+    public static readonly FontAsset Arial = new("Arial (DejaVu Sans)", false);
+    public static readonly FontAsset ArialRounded = new("Arial Rounded (DejaVu Sans Bold)", true);
+    public static readonly FontAsset Calibri = new("Calibri (DejaVu Sans)", false);
+    public static readonly FontAsset Impact = new("Impact (DejaVu Sans Bold)", true);
 
     public static CreativeVideoRecording Build(World world, VideoRecordingSettings loaded, Action<VideoRecordingSettings>? configure = null)
     {
