@@ -64,6 +64,15 @@ public sealed record DesktopOptions
     /// <summary>The dummy ad platform shows its test adverts (an interstitial after each level).</summary>
     public bool DummyAds { get; init; }
 
+    /// <summary>Show the capture overlays (the tag line and the hand pointer) for this run, whatever the settings say.</summary>
+    public bool Capture { get; init; }
+
+    /// <summary>The tag line's text for this run instead of the settings' one; null keeps the settings'.</summary>
+    public string? TagLine { get; init; }
+
+    /// <summary>The longest tag line, as long as a question: one line across the strip at its font size.</summary>
+    public const int TagLineMaxLength = 90;
+
     /// <summary>The environment variable that sets <see cref="GeoLocationUrl"/> when the option does not.</summary>
     public const string GeoLocationUrlVariable = "CROWDQUIZ_GEOLOCATION_URL";
 
@@ -94,6 +103,9 @@ public sealed record DesktopOptions
           --geolocation-url URL  the consent check asks this http(s) address for the country
                              (default: the settings' address, or $CROWDQUIZ_GEOLOCATION_URL when set)
           --dummy-ads        show the test adverts (a full-screen interstitial after each level)
+          --capture          show the capture overlays: the tag line strip and a hand where the pointer touches
+                             (without editing content/VideoRecordingSettings.json)
+          --tag-line TEXT    the tag line's text for this run
           --help             this text
         """;
 
@@ -125,6 +137,8 @@ public sealed record DesktopOptions
                 "--demo" => options with { Demo = true },
                 "--geolocation-url" => options with { GeoLocationUrl = Address(arg, Value(args, ref i)) },
                 "--dummy-ads" => options with { DummyAds = true },
+                "--capture" => options with { Capture = true },
+                "--tag-line" => options with { TagLine = TagLineText(Value(args, ref i)) },
                 "--help" or "-h" => options with { ShowHelp = true },
                 _ => throw new ArgumentException($"unknown option '{arg}'"),
             };
@@ -157,6 +171,15 @@ public sealed record DesktopOptions
         Platform.Services.WebAddress.TryParse(text, out var address)
             ? address.ToString()
             : throw new ArgumentException($"'{source}' takes an http or https address, not '{text}'");
+
+    private static string TagLineText(string text)
+    {
+        if (text.Trim().Length == 0) throw new ArgumentException("option '--tag-line' needs a text, not an empty one");
+        if (text.Length > TagLineMaxLength) throw new ArgumentException($"option '--tag-line' takes at most {TagLineMaxLength} characters, not {text.Length}");
+        return Platform.UI.FontCharacters.FirstMissing(text) is { } missing
+            ? throw new ArgumentException($"option '--tag-line' has {Platform.UI.FontCharacters.Describe(missing)}, which the game's font cannot draw")
+            : text;
+    }
 
     /// <summary>A tour is the bot playing from a known start: its accuracy and seed unless given.</summary>
     public DesktopOptions ForTour() => this with { Autoplay = Autoplay ?? DefaultAutoplayAccuracy, Seed = Seed ?? 1 };

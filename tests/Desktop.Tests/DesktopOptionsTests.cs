@@ -95,6 +95,9 @@ public class DesktopOptionsTests
     [InlineData(new[] { "--geolocation-url" }, "needs a value")]
     [InlineData(new[] { "--geolocation-url", "file:///etc/passwd" }, "takes an http or https address, not 'file:///etc/passwd'")]
     [InlineData(new[] { "--geolocation-url", "127.0.0.1:8080" }, "takes an http or https address")]
+    [InlineData(new[] { "--tag-line" }, "needs a value")]
+    [InlineData(new[] { "--tag-line", " " }, "needs a text, not an empty one")]
+    [InlineData(new[] { "--tag-line", "Snow \u2603" }, "which the game's font cannot draw")]
     public void A_wrong_argument_is_named_in_the_error(string[] args, string message)
     {
         var error = Assert.Throws<ArgumentException>(() => DesktopOptions.Parse(args));

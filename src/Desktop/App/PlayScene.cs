@@ -18,7 +18,7 @@ public static class PlayScene
     /// <summary>Builds the game into <paramref name="world"/>; the bot, if any, still needs to become the world's input source.</summary>
     public static (GameManager Manager, AutoplayBot? Bot) Build(World world, GameContent content, DesktopOptions options, bool tour = false)
     {
-        var manager = StartScene.Build(world, content, new StartScene.Services(ConfigureMarketing: MarketingOptions.For(options)));
+        var manager = StartScene.Build(world, content, new StartScene.Services(ConfigureMarketing: MarketingOptions.For(options), ConfigureCapture: CaptureOptions.For(options)));
         var bot = options.Autoplay is { } accuracy ? AutoplayBot.Add(world, accuracy) : null;
         if (bot is not null) AutoplayScreens.Add(world, bot.Input, tour ? TourPauseSeconds : AutoplayScreens.DefaultPauseSeconds, visitSettings: tour);
         if (tour) ScreenTour.Add(world);

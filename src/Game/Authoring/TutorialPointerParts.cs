@@ -16,7 +16,7 @@ internal static class TutorialPointerParts
     public const float RingSize = 190f;
 
     /// <summary>The fingertip in the hand picture, fractions from its lower-left corner: the hand's pivot.</summary>
-    private static readonly Vector2 _fingertip = new(0.46f, 0.80f);
+    public static readonly Vector2 Fingertip = new(0.46f, 0.80f);
 
     /// <summary>
     /// A point inside the palm, in canvas units from the fingertip, at any scale of the hand between pressed (0.8)
@@ -30,7 +30,7 @@ internal static class TutorialPointerParts
         root.GameObject.SetActive(false);
         // The ring first, so the hand is drawn over it.
         var ring = Picture(world, "Ring", root.Transform, Shape("ring", glow, Color.White), new Vector2(0.5f), RingSize);
-        var hand = Picture(world, "Hand", root.Transform, Shape("hand", Color.White, ink), _fingertip, HandSize);
+        var hand = Picture(world, "Hand", root.Transform, Shape("hand", Color.White, ink), Fingertip, HandSize);
         return (root.GameObject, hand, ring);
     }
 
@@ -40,7 +40,8 @@ internal static class TutorialPointerParts
         return HudParts.Image(rect.GameObject, sprite, catchesPointer: false);
     }
 
-    private static Sprite Shape(string shape, Color color, Color outline)
+    /// <summary>A drawn shape of the picture kinds (the hand, the ring) in a colour with a rim.</summary>
+    public static Sprite Shape(string shape, Color color, Color outline)
     {
         var (width, height) = PictureKinds.NativeSize(PictureKinds.Shape);
         var recipe = new PictureRecipe(PictureKinds.Shape, new Dictionary<string, string>

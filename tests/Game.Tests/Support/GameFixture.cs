@@ -21,7 +21,7 @@ internal sealed class GameFixture : IDisposable
     /// With <paramref name="withArena"/> every level is built in the real arena (content/arena.json and the
     /// real materials) with the real heads-up display (content/hud.json); with <paramref name="withScreens"/> the real screens (content/screens.json) drive the game; <paramref name="tune"/> changes every made-up level's settings before the game starts.
     /// The real marketing SDK (content/MarketingSettings.json) runs with the screens, or alone with <paramref name="withMarketing"/>;
-    /// the world is offline unless <paramref name="online"/>.
+    /// the capture overlays (content/VideoRecordingSettings.json) come with the screens; the world is offline unless <paramref name="online"/>.
     /// </summary>
     public GameFixture(int defaultLevels = 3, int unlockLevels = 2, Action<MemoryKeyValueStore>? prepareStore = null, bool developerMode = false,
         StartScene.Services? services = null, int ownQuestions = 3, bool withArena = false, Action<GameSettings>? tune = null, int seed = 7, bool withScreens = false,
@@ -110,6 +110,7 @@ internal sealed class GameFixture : IDisposable
         var unlocks = Enumerable.Range(0, unlockLevels).Select(i => Level($"U{i}", UnlockOrder[i % UnlockOrder.Length])).ToList();
         var materials = real is null ? new Dictionary<string, Material> { ["Crowd"] = material } : real.Materials;
         return new GameContent(categories, all, materials, levels, unlocks, ["Ada"], new GameTuning(10f, 1f), real?.Arena, real?.Hud,
-            withScreens ? _realContent.Value.Screens : null, withMarketing ? _realContent.Value.Marketing : null, withScreens ? _realContent.Value.MarketingPanels : null);
+            withScreens ? _realContent.Value.Screens : null, withMarketing ? _realContent.Value.Marketing : null, withScreens ? _realContent.Value.MarketingPanels : null,
+            withScreens ? _realContent.Value.VideoRecording : null);
     }
 }

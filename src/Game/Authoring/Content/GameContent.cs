@@ -20,8 +20,10 @@ public sealed class GameContent
         IReadOnlyDictionary<QuestionCategory, QuestionCategoryList> categories, QuestionCategoryList allQuestions,
         IReadOnlyDictionary<string, Material> materials, IReadOnlyList<GameSettings> levels, IReadOnlyList<GameSettings> unlockLevels,
         IReadOnlyList<string> names, GameTuning tuning, ArenaLayout? arena = null, HudLayout? hud = null, ScreensLayout? screens = null,
-        Tessaron.MarketingSDK.Core.Settings? marketing = null, MarketingPanelsLayout? marketingPanels = null)
+        Tessaron.MarketingSDK.Core.Settings? marketing = null, MarketingPanelsLayout? marketingPanels = null,
+        Tessaron.Creative.VideoRecording.VideoRecordingSettings? videoRecording = null)
     {
+        VideoRecording = videoRecording;
         MarketingPanels = marketingPanels;
         Screens = screens;
         Marketing = marketing;
@@ -66,6 +68,9 @@ public sealed class GameContent
     /// <summary>The marketing SDK's consent panel, toast and page panel; always loaded from "marketing-panels", absent only in content made up for tests.</summary>
     public MarketingPanelsLayout? MarketingPanels { get; }
 
+    /// <summary>The capture overlays' settings; always loaded from "VideoRecordingSettings", absent only in content made up for tests.</summary>
+    public Tessaron.Creative.VideoRecording.VideoRecordingSettings? VideoRecording { get; }
+
     public int QuestionCount => AllQuestions.questions.Count;
 
     public static GameContent Load(ContentResources resources)
@@ -93,8 +98,9 @@ public sealed class GameContent
         var screens = ScreensLayoutReader.Read(resources.LoadText(ScreensLayout.File));
         var marketing = MarketingSettingsReader.Read(resources.LoadText(MarketingSettingsReader.File));
         var marketingPanels = MarketingPanelsReader.Read(resources.LoadText(MarketingPanelsLayout.File));
+        var videoRecording = VideoRecordingSettingsReader.Read(resources.LoadText(VideoRecordingSettingsReader.File));
         return new GameContent(categories, all, materials, levels, unlockLevels, ReadNames(resources), GameTuning.Read(resources.LoadText(GameTuning.File)),
-            arena, hud, screens, marketing, marketingPanels);
+            arena, hud, screens, marketing, marketingPanels, videoRecording);
     }
 
     private static List<GameSettings> ReadLevels(ContentResources resources, JsonFields lists, string name, JsonFields defaults,
