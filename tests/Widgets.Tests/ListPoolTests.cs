@@ -1,62 +1,75 @@
 using System.Numerics;
 using Platform;
+using Platform.Services;
 using Platform.UI;
 using Tessaron.UI.Widgets;
+using Tests.Shared;
 
 namespace Widgets.Tests;
 
-public sealed class ListPoolTests
+public sealed class ListPoolTests : WorldsOfOneTest
 {
-    /// <summary>
-    /// A vertex of these tests' own, so that the lists they count on are never taken by another test using
-    /// the pool of real vertices on the same thread.
-    /// </summary>
-    private readonly record struct Vertex(UIVertex Value);
+    private static UIVertex Corner(int i) => new(new Vector3(i, -i, 0f), new Color(1f, 0.5f, 0f), Vector2.One);
 
-    private static Vertex Corner(int i) => new(new UIVertex(new Vector3(i, -i, 0f), new Color(1f, 0.5f, 0f), Vector2.One));
+    private World NewWorld(ILog? log = null) => Kept(new World(new WorldOptions { Seed = 1, Log = log ?? new MemoryLog() }));
 
     [Fact]
     public void A_released_list_comes_back_empty_with_its_storage_kept()
     {
-        var list = ListPool<Vertex>.Get();
+        NewWorld();
+        var list = ListPool<UIVertex>.Get();
         Assert.Empty(list);
         for (var i = 0; i < 30; i++) list.Add(Corner(i));
         var capacity = list.Capacity;
-        ListPool<Vertex>.Release(list);
+        ListPool<UIVertex>.Release(list);
 
-        var again = ListPool<Vertex>.Get();
+        var again = ListPool<UIVertex>.Get();
         Assert.Same(list, again);
         Assert.Empty(again);
         Assert.Equal(capacity, again.Capacity);
-        ListPool<Vertex>.Release(again);
     }
 
     [Fact]
-    public void A_list_released_on_one_thread_is_not_handed_out_on_another()
+    public void Each_world_and_each_element_type_has_lists_of_its_own()
     {
-        var list = ListPool<Vertex>.Get();
-        ListPool<Vertex>.Release(list);
+        var first = NewWorld();
+        var list = ListPool<UIVertex>.Get();
+        ListPool<UIVertex>.Release(list);
 
-        List<Vertex>? fromOtherThread = null;
-        var other = new Thread(() => fromOtherThread = ListPool<Vertex>.Get());
-        other.Start();
-        other.Join();
+        NewWorld(); // now the thread's current world
+        Assert.NotSame(list, ListPool<UIVertex>.Get());
 
-        Assert.NotNull(fromOtherThread);
-        Assert.NotSame(list, fromOtherThread);
-        Assert.Same(list, ListPool<Vertex>.Get());
-        ListPool<Vertex>.Release(list);
+        first.StepFrames(1); // current again
+        var numbers = ListPool<int>.Get();
+        Assert.Same(list, ListPool<UIVertex>.Get());
+        ListPool<int>.Release(numbers);
+        Assert.Same(numbers, ListPool<int>.Get());
+    }
+
+    [Fact]
+    public void Releasing_a_list_just_released_again_is_reported_in_the_world_s_log_once()
+    {
+        var log = new MemoryLog();
+        NewWorld(log);
+        var list = ListPool<UIVertex>.Get();
+        ListPool<UIVertex>.Release(list);
+        ListPool<UIVertex>.Release(list);
+
+        Assert.Equal([ObjectPool<List<UIVertex>>.RepeatedReleaseError], log.Lines(LogLevel.Error));
+        Assert.Same(list, ListPool<UIVertex>.Get());
+        Assert.NotSame(list, ListPool<UIVertex>.Get());
     }
 
     [Fact]
     public void Rebuilding_a_mesh_from_a_pooled_list_once_warm_allocates_nothing()
     {
+        NewWorld();
         void Rebuild()
         {
-            var vertices = ListPool<Vertex>.Get();
+            var vertices = ListPool<UIVertex>.Get();
             vertices.EnsureCapacity(150);
             for (var i = 0; i < 150; i++) vertices.Add(Corner(i));
-            ListPool<Vertex>.Release(vertices);
+            ListPool<UIVertex>.Release(vertices);
         }
         Rebuild();
 
