@@ -33,7 +33,7 @@ public sealed class ObjectPoolPage : IGalleryPage
         var room = page.Rect.Size;
         var nozzleHeight = _nozzleAt.Y * room.Y;
         var dots = HudParts.Fill(world, "Dots", page.Transform).GameObject.AddComponent<PooledDotsGraphic>();
-        dots.Sprite = HudParts.Panel("Dot", new Vector2(64f), PageLook.Panel, 32f);
+        dots.Sprite = ShapePictures.Shape("Dot", "circle", PageLook.Panel, ShapePictures.Clear);
         dots.countsText = counts;
         dots.nozzleHeight = nozzleHeight;
         // Over the dots, so a dot just taken comes out from under it.

@@ -25,7 +25,7 @@ internal sealed class PooledDotsGraphic : SpriteGraphic
     /// <summary>Seconds a dot rises before it goes back to the pool.</summary>
     public float lifetime = 1.6f;
 
-    public float dotSize = 64f;
+    public float dotSize = 90f;
 
     /// <summary>Canvas units a second, straight up.</summary>
     public float riseSpeed = 520f;
@@ -86,9 +86,9 @@ internal sealed class PooledDotsGraphic : SpriteGraphic
         {
             var dot = Pool.Get();
             var rect = RectTransform.Rect;
-            // Fanned out over five lanes, in the confetti's colours in turn.
+            // Fanned out over five lanes taken out of order, in the confetti's colours in turn.
             dot.Position = new Vector2(rect.Center.X, rect.Min.Y + nozzleHeight);
-            dot.Velocity = new Vector2((_spawned % 5 - 2) * 70f, riseSpeed);
+            dot.Velocity = new Vector2((_spawned * 3 % 5 - 2) * 110f, riseSpeed);
             dot.Colour = PageLook.Confetti[_spawned % PageLook.Confetti.Count];
             _inUse.Add(dot);
             _spawned++;
