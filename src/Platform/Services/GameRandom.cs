@@ -47,6 +47,19 @@ public sealed class GameRandom
     /// <summary>A uniform real in [min, max]; both ends can occur.</summary>
     public float Range(float min, float max) => min + (max - min) * Value;
 
+    /// <summary>A uniformly random point on the sphere of radius 1 (every direction equally likely).</summary>
+    public System.Numerics.Vector3 OnUnitSphere
+    {
+        get
+        {
+            // Archimedes: a uniform height and a uniform angle around it cover the sphere evenly.
+            var z = Range(-1f, 1f);
+            var angle = Range(0f, 2f * MathF.PI);
+            var radius = MathF.Sqrt(MathF.Max(0f, 1f - z * z));
+            return new System.Numerics.Vector3(radius * MathF.Cos(angle), radius * MathF.Sin(angle), z);
+        }
+    }
+
     /// <summary>A uniform real in [0, 1], both ends included.</summary>
     public float Value => (NextUInt() >> 8) / 16777215f;
 

@@ -35,6 +35,21 @@ public class GameRandomTests
         for (var i = 0; i < 5000; i++) Assert.InRange(random.Range(0.6f, 1.3f), 0.6f, 1.3f);
         Assert.Equal(2f, random.Range(2f, 2f));
     }
+
+    [Fact]
+    public void Points_on_the_unit_sphere_have_length_one_and_cover_every_octant_evenly()
+    {
+        var random = new GameRandom(11);
+        var octants = new int[8];
+        const int count = 8000;
+        for (var i = 0; i < count; i++)
+        {
+            var point = random.OnUnitSphere;
+            Assert.Equal(1f, point.Length(), 4);
+            octants[(point.X < 0 ? 1 : 0) + (point.Y < 0 ? 2 : 0) + (point.Z < 0 ? 4 : 0)]++;
+        }
+        Assert.All(octants, n => Assert.InRange(n, count / 8 - 150, count / 8 + 150));
+    }
 }
 
 public class ContentResourcesTests

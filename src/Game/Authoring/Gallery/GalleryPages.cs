@@ -24,5 +24,6 @@ public static class GalleryPages
         new TutorialEightPage(),
         new VirtualJoystickPage(),
         new ObjectPoolPage(),
+        new CurrencyCounterPage(),
     ];
 }
