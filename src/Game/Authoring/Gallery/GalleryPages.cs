@@ -23,6 +23,7 @@ public static class GalleryPages
         new TutorialDragDropPage(),
         new TutorialEightPage(),
         new VirtualJoystickPage(),
+        new ObjectPoolPage(),
         new CurrencyCounterPage(),
         new TypewriterTextPage(),
     ];
