@@ -39,7 +39,7 @@ internal sealed class GraphicPainter(SpriteTextures textures, LabelLayouts layou
             return;
         }
         var texture = sprite is null ? Rlgl.GetTextureIdDefault() : textures.TextureId(sprite);
-        if (graphic.Material is { Shader: FillShader.Name } material && fills.IsValid)
+        if (graphic.MaterialForRendering is { Shader: FillShader.Name } material && fills.IsValid)
         {
             UseShader(fills.Shader);
             fills.Set(material);
