@@ -65,12 +65,20 @@ public sealed class AccuracyMechanicWidget : Component
         if (autoRandomPosition) SetRandomCorrectAreaPosition();
     }
 
+    /// <summary>
+    /// Scores the pin where it stood this frame, as a press of the primary pointer does: for hosts with
+    /// another way to tap (a key on a desktop).
+    /// </summary>
+    public void ScoreTap()
+    {
+        OnUserClicked?.Invoke(Score(_lastMovementFactor));
+        if (autoRandomPosition) SetRandomCorrectAreaPosition();
+    }
+
     protected override void Update()
     {
         MovePin();
-        if (!PrimaryPointerPressed()) return;
-        OnUserClicked?.Invoke(Score(_lastMovementFactor));
-        if (autoRandomPosition) SetRandomCorrectAreaPosition();
+        if (PrimaryPointerPressed()) ScoreTap();
     }
 
     private void MovePin()
