@@ -42,7 +42,7 @@ public sealed class AccuracyMechanicPage : IGalleryPage
         var pin = PageParts.Panel(world, "Pin", bar.Transform, ScreenParts.Centre, Vector2.Zero, _pinSize, PageLook.Ink, _pinSize.X / 2f);
         var score = ScreenParts.Text(world, "Score", card.Transform, new ElementRect(ScreenParts.Bottom, ScreenParts.Bottom, new Vector2(0f, 50f), new Vector2(860f, 100f)),
             AccuracyScoreBoard.Prompt, PageLook.Question, PageLook.Ink);
-        PageParts.Note(world, page.Transform, new Vector2(0.5f, 0.2f), "Full score in the solid middle, less on the edge");
+        PageParts.Note(world, page.Transform, new Vector2(0.5f, 0.2f), "The solid middle scores a full 1");
 
         var holder = HudParts.Fill(world, "Accuracy", card.Transform).GameObject;
         holder.SetActive(false);
