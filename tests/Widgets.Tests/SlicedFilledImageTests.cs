@@ -234,13 +234,6 @@ public sealed class SlicedFilledImageTests : WorldsOfOneTest
         Assert.Equal((0f, 0f), (image.PreferredWidth, image.PreferredHeight));
     }
 
-    private sealed class RebuildCounter : Component, IMeshModifier
-    {
-        public int Count { get; private set; }
-
-        public void ModifyMesh(List<UIVertex> vertices) => Count++;
-    }
-
     private static readonly Dictionary<string, (Action<SlicedFilledImage> Same, Action<SlicedFilledImage> Different)> _writes = new()
     {
         ["fill amount"] = (i => i.FillAmount = 1f, i => i.FillAmount = 0.4f),

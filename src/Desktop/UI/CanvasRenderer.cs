@@ -13,7 +13,8 @@ namespace Desktop.UI;
 /// window-sized texture, each clipped to its letterboxed area), then <see cref="Composite"/> inside
 /// BeginDrawing after the 3D scene, which lays that texture over the frame. Rounded panels and buttons are
 /// images whose sprite recipe kind is "panel" (see <see cref="PanelStyle"/>); a picture whose material's shader is
-/// "ProgressFill" is revealed up to its fill (see <see cref="FillShader"/>). Allocates nothing per frame
+/// "ProgressFill" is revealed up to its fill (see <see cref="FillShader"/>); a gradient bar paints its band (see
+/// <see cref="GradientShader"/>). Allocates nothing per frame
 /// once every picture and text has been seen.
 /// </summary>
 public sealed class CanvasRenderer : IDisposable
@@ -22,6 +23,7 @@ public sealed class CanvasRenderer : IDisposable
     private readonly LabelLayouts _layouts;
     private readonly PanelShader _panelShader;
     private readonly FillShader _fillShader;
+    private readonly GradientShader _gradientShader;
     private readonly GraphicPainter _painter;
     private readonly UiRenderTarget _target = new();
     private bool _rendered;
@@ -33,7 +35,8 @@ public sealed class CanvasRenderer : IDisposable
         _layouts = new LabelLayouts(new FontMeasurer(fonts));
         _panelShader = new PanelShader(log);
         _fillShader = new FillShader(log);
-        _painter = new GraphicPainter(_textures, _layouts, new TextDrawer(fonts), _panelShader, _fillShader);
+        _gradientShader = new GradientShader(log);
+        _painter = new GraphicPainter(_textures, _layouts, new TextDrawer(fonts), _panelShader, _fillShader, _gradientShader);
     }
 
     /// <summary>Painted over the letterbox bars by <see cref="Composite"/>; clear (the default) leaves the 3D scene showing there.</summary>
@@ -69,6 +72,7 @@ public sealed class CanvasRenderer : IDisposable
         _target.Dispose();
         _panelShader.Dispose();
         _fillShader.Dispose();
+        _gradientShader.Dispose();
     }
 
     private void Prepare(Canvas canvas)

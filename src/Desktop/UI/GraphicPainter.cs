@@ -1,16 +1,17 @@
 using System.Numerics;
 using Platform.UI;
 using Raylib_cs;
+using Tessaron.UI.Widgets;
 
 namespace Desktop.UI;
 
 /// <summary>
 /// Draws one graphic into the interface target: a label as text, a panel sprite through the panel shader, a
-/// picture whose material asks for the fill through the fill shader, anything else (images, fills, custom
-/// vertex lists) as its triangles with its picture or plain white. Keeps track of which of its shaders is
+/// picture whose material asks for the fill through the fill shader, a gradient bar through the band shader,
+/// anything else (images, fills, custom vertex lists) as its triangles with its picture or plain white. Keeps track of which of its shaders is
 /// bound, since binding one flushes the batch.
 /// </summary>
-internal sealed class GraphicPainter(SpriteTextures textures, LabelLayouts layouts, TextDrawer text, PanelShader panels, FillShader fills)
+internal sealed class GraphicPainter(SpriteTextures textures, LabelLayouts layouts, TextDrawer text, PanelShader panels, FillShader fills, GradientShader gradients)
 {
     // The id of the bound shader of ours, or 0 while raylib's default draws.
     private uint _boundShader;
@@ -39,10 +40,17 @@ internal sealed class GraphicPainter(SpriteTextures textures, LabelLayouts layou
             return;
         }
         var texture = sprite is null ? Rlgl.GetTextureIdDefault() : textures.TextureId(sprite);
-        if (graphic.Material is { Shader: FillShader.Name } material && fills.IsValid)
+        if (graphic.MaterialForRendering is { Shader: FillShader.Name } material && fills.IsValid)
         {
             UseShader(fills.Shader);
             fills.Set(material);
+            MeshDrawer.Draw(vertices, matrix, effective, targetHeight, texture);
+            return;
+        }
+        if (graphic.MaterialForRendering is { Shader: GradientColorImage.ShaderName } banded && gradients.IsValid)
+        {
+            UseShader(gradients.Shader);
+            gradients.Set(banded);
             MeshDrawer.Draw(vertices, matrix, effective, targetHeight, texture);
             return;
         }

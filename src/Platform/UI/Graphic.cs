@@ -41,6 +41,12 @@ public abstract class Graphic : Component
         set => _material = value;
     }
 
+    /// <summary>
+    /// The material Desktop draws with: <see cref="Material"/>, unless the graphic keeps its own copy with
+    /// values it writes per graphic.
+    /// </summary>
+    public virtual Material? MaterialForRendering => _material;
+
     public bool RaycastTarget
     {
         get => _raycastTarget;

@@ -10,6 +10,7 @@ using Platform.Rendering;
 using Platform.Services;
 using Platform.UI;
 using Raylib_cs;
+using Tessaron.UI.Widgets;
 using Color = Platform.Color;
 using Image = Platform.UI.Image;
 using Material = Platform.Rendering.Material;
@@ -132,6 +133,47 @@ public class CanvasDrawingTests
             AssertColor(colour, At(line - 4f), $"just under the line of the icon filled to {fill}", tolerance: 12);
             AssertColor(grey, At(line + 4f), $"just over the line of the icon filled to {fill}", tolerance: 12);
             AssertColor(grey, At(160f), $"high in the icon filled to {fill}", tolerance: 12);
+        }
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 30; i++) window.DrawFrame(world, renderer);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [SkippableFact]
+    public void A_gradient_bar_paints_its_solid_core_a_soft_edge_and_the_back_colour_outside()
+    {
+        WindowTests.RequireDisplay();
+        using var window = new TestWindow();
+        using var world = new World(new WorldOptions { Seed = 1 });
+        world.Input.Source = new TestInputSource { ScreenSize = new Vector2(WindowWidth, WindowHeight) };
+        var canvas = world.CreateObject("Canvas").AddComponent<Canvas>();
+        canvas.ReferenceResolution = new Vector2(100f, 200f);
+        var owner = world.CreateObject("bar", canvas.Transform);
+        var rect = owner.AddComponent<RectTransform>();
+        rect.AnchorMin = rect.AnchorMax = rect.Pivot = Vector2.Zero;
+        rect.AnchoredPosition = new Vector2(0f, 80f);
+        rect.SizeDelta = new Vector2(100f, 40f);
+        var bar = owner.AddComponent<GradientColorImage>();
+        bar.backColor = new Color(0f, 0f, 1f);
+        bar.foreColor = new Color(1f, 0f, 0f);
+        bar.foreColorPosition = 0.5f;
+        bar.foreColorWidth = 0.4f;
+        bar.foreColorSolidifyFactor = 0.5f;
+        world.StepFrames(1);
+        var log = new MemoryLog();
+
+        var renderer = window.Own(new CanvasRenderer(window.Pictures, window.Fonts, log));
+        var pixels = window.Draw(world, renderer);
+
+        Assert.Empty(log.Entries);
+        // Canvas units are window pixels, 100 to the left bar. The band spans 30..70 and its core 40..60; in
+        // between the fore colour gives way linearly, half of it a quarter of the band's width from the centre.
+        foreach (var column in new[] { 2, 20, 29, 38, 45, 50, 55, 62, 65, 68, 71, 97 })
+        {
+            var along = (column + 0.5f) / 100f;
+            var amount = Math.Clamp((1f - Math.Abs(along - 0.5f) / 0.2f) / 0.5f, 0f, 1f);
+            var expected = new Raylib_cs.Color((byte)MathF.Round(255f * amount), (byte)0, (byte)MathF.Round(255f * (1f - amount)), (byte)255);
+            AssertColor(expected, pixels[100 + column, WindowHeight - 1 - 100], $"column {column} of the bar", tolerance: 4);
         }
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < 30; i++) window.DrawFrame(world, renderer);

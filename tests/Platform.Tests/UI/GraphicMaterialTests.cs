@@ -39,7 +39,10 @@ public sealed class GraphicMaterialTests
         var image = scene.Add<Image>("Icon", 0, 0, 100, 100);
         Assert.Null(image.Material);
 
+        Assert.Null(image.MaterialForRendering);
+
         image.Material = new Material("Reveal", Color.White);
+        Assert.Same(image.Material, image.MaterialForRendering);
         image.Material.TweenFloat("_Progress", 1f, 0.5f, scene.World.Tweens).SetEase(Ease.Linear);
         scene.World.StepFrames(5, 0.05f);
         Assert.Equal(0.5f, image.Material.GetFloat("_Progress"), 3);

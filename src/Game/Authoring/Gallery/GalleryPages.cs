@@ -26,5 +26,6 @@ public static class GalleryPages
         new ObjectPoolPage(),
         new CurrencyCounterPage(),
         new TypewriterTextPage(),
+        new AccuracyMechanicPage(),
     ];
 }
