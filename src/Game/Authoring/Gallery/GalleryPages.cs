@@ -23,5 +23,7 @@ public static class GalleryPages
         new TutorialDragDropPage(),
         new TutorialEightPage(),
         new VirtualJoystickPage(),
+        new SunPopPage(),
+        new ImageSequencePage(),
     ];
 }
