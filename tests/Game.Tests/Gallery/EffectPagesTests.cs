@@ -1,5 +1,6 @@
 using System.Numerics;
 using Game.Authoring.Gallery.Pages;
+using Platform.Rendering;
 using Platform.UI;
 using Tessaron.UI.Widgets;
 
@@ -39,6 +40,24 @@ public class EffectPagesTests
         gallery.World.StepSeconds(3.1f); // just past the replay
         Assert.True(pop.isPopAnimationActive);
         Assert.True(pop.Transform.LocalScale.X < 0.6f);
+    }
+
+    [Fact]
+    public void The_emoji_page_bursts_happy_at_once_and_a_click_bursts_sad_drawn_with_the_emoji()
+    {
+        var page = new EmojiFeedbackPage();
+        using var gallery = new GalleryWorld([page]);
+        var emojis = Assert.Single(Widgets<EmojiFeedbackWidget>(gallery));
+        var system = emojis.GetComponent<ParticleSystem>()!;
+        var graphic = emojis.GetComponent<UIParticleGraphic>()!;
+        gallery.World.StepSeconds(page.ShotSeconds);
+        Assert.Contains(graphic.MainSprite!, emojis.positiveEmojis);
+        Assert.Equal(14, system.ParticleCount);
+        Assert.Equal(14 * 6, graphic.GetVertices().Count);
+
+        gallery.Click("Burst button");
+        Assert.Contains(graphic.MainSprite!, emojis.negativeEmojis);
+        Assert.Equal(14, system.ParticleCount);
     }
 
     private static List<T> Widgets<T>(GalleryWorld gallery) where T : class

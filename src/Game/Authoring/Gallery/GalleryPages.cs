@@ -25,5 +25,6 @@ public static class GalleryPages
         new VirtualJoystickPage(),
         new SunPopPage(),
         new ImageSequencePage(),
+        new EmojiFeedbackPage(),
     ];
 }
