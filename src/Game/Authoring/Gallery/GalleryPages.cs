@@ -27,5 +27,8 @@ public static class GalleryPages
         new CurrencyCounterPage(),
         new TypewriterTextPage(),
         new AccuracyMechanicPage(),
+        new SunPopPage(),
+        new ImageSequencePage(),
+        new EmojiFeedbackPage(),
     ];
 }
