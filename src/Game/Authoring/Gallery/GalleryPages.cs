@@ -23,12 +23,12 @@ public static class GalleryPages
         new TutorialDragDropPage(),
         new TutorialEightPage(),
         new VirtualJoystickPage(),
+        new AccuracyMechanicPage(),
+        new EmojiFeedbackPage(),
+        new ImageSequencePage(),
+        new SunPopPage(),
         new ObjectPoolPage(),
         new CurrencyCounterPage(),
         new TypewriterTextPage(),
-        new AccuracyMechanicPage(),
-        new SunPopPage(),
-        new ImageSequencePage(),
-        new EmojiFeedbackPage(),
     ];
 }
