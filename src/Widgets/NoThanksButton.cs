@@ -23,7 +23,7 @@ public sealed class NoThanksButton : Component
     /// <summary>Game time at which the current fade began.</summary>
     public float fadeInAnimationStartTime { get; private set; }
 
-    private CanvasGroup Group => parentCanvasGroup ?? throw new InvalidOperationException($"{Name}: parentCanvasGroup is not set.");
+    private CanvasGroup Group => parentCanvasGroup ?? throw new InvalidOperationException($"The no-thanks button '{Name}' has no canvas group.");
 
     protected override void Awake()
     {

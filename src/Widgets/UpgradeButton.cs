@@ -44,5 +44,5 @@ public sealed class UpgradeButton : Component
     public void SetTitleText(string text) => Required(titleText, nameof(titleText)).Text = text;
 
     private T Required<T>(T? reference, string field) where T : class =>
-        reference ?? throw new InvalidOperationException($"{Name}: {field} is not set.");
+        reference ?? throw new InvalidOperationException($"The upgrade button '{Name}' has no {field}.");
 }
