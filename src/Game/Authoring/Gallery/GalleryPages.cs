@@ -23,5 +23,6 @@ public static class GalleryPages
         new TutorialDragDropPage(),
         new TutorialEightPage(),
         new VirtualJoystickPage(),
+        new ButtonsPage(),
     ];
 }
