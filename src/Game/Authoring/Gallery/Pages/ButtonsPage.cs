@@ -25,7 +25,7 @@ public sealed class ButtonsPage : IGalleryPage
 
     public string Title => "Buttons";
 
-    public string Caption => "A shine sweeps the ad button, no-thanks fades in after a second, the upgrade greys out";
+    public string Caption => "The ad button shines, no-thanks fades in after a second, the upgrade greys out";
 
     public float ShotSeconds => 3f;
 
@@ -35,7 +35,7 @@ public sealed class ButtonsPage : IGalleryPage
 
     public void Build(World world, RectTransform page)
     {
-        var card = PageParts.Panel(world, "Card", page.Transform, _cardAt, Vector2.Zero, new Vector2(1000f, 1120f), PageLook.Panel, 56f);
+        var card = PageParts.Panel(world, "Card", page.Transform, _cardAt, Vector2.Zero, new Vector2(1000f, 1060f), PageLook.Panel, 56f);
         ScreenParts.Text(world, "Heading", card.Transform, new ElementRect(ScreenParts.Top, ScreenParts.Top, new Vector2(0f, -50f), new Vector2(900f, 90f)),
             "TRIPLE YOUR COINS?", PageLook.Question, PageLook.Ink);
 
@@ -56,7 +56,7 @@ public sealed class ButtonsPage : IGalleryPage
         upgrade.SetTitleText("PUSH FORCE");
         upgrade.SetCurrency(250);
         upgrade.Invoke(Flip, UpgradeFlip);
-        PageParts.Note(world, page.Transform, new Vector2(0.5f, 0.08f), "The upgrade greys out while coins are short");
+        PageParts.Note(world, page.Transform, new Vector2(0.5f, 0.08f), "Grey while the coins fall short");
 
         void ReplayFade()
         {
