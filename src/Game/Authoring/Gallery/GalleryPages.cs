@@ -23,6 +23,7 @@ public static class GalleryPages
         new TutorialDragDropPage(),
         new TutorialEightPage(),
         new VirtualJoystickPage(),
+        new ButtonsPage(),
         new AccuracyMechanicPage(),
         new EmojiFeedbackPage(),
         new ImageSequencePage(),
