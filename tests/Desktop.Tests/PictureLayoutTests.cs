@@ -193,6 +193,17 @@ public class PictureLayoutTests
         Assert.All(shapes.Skip(1), piece => Assert.Equal(Color.White, piece.Color));
     }
 
+    [Fact]
+    public void A_word_on_no_background_is_its_text_alone_in_its_colour()
+    {
+        var recipe = new PictureRecipe(PictureKinds.Word, new Dictionary<string, string> { ["text"] = "Level up!", ["color"] = "#F2C94C", ["background"] = "none" });
+        var text = Assert.IsType<TextShape>(Assert.Single(PictureLayout.Build(recipe)));
+        Assert.Equal(("Level up!", Color.FromHex("#F2C94C")), (text.Text, text.Color));
+
+        var card = PictureLayout.Build(new PictureRecipe(PictureKinds.Word, new Dictionary<string, string> { ["text"] = "Level up!" }));
+        Assert.Equal(Color.FromHex("#1F2A44"), Assert.IsType<TextShape>(card[^1]).Color);
+    }
+
     [Theory]
     [InlineData("flag", "colors", "")]
     [InlineData("flag", "colors", "#12")]

@@ -31,7 +31,7 @@ public static class PictureLayout
             return recipe.Kind switch
             {
                 PictureKinds.Panel => Panel(PanelStyle.From(recipe), width, height),
-                PictureKinds.Word => Card(width, height, new TextShape(recipe.Get("text", "?"), 24f, 24f, width - 48f, height - 48f, _ink)),
+                PictureKinds.Word => Word(recipe, width, height),
                 PictureKinds.Flag => FlagLayout.Build(recipe, width, height),
                 PictureKinds.Swatch => Swatch(recipe, width, height),
                 PictureKinds.Shape => Shape(recipe, width, height),
@@ -50,6 +50,17 @@ public static class PictureLayout
     {
         var radius = height * 0.12f;
         return [new RectShape(0f, 0f, width, height, _cardEdge, radius), new RectShape(6f, 6f, width - 12f, height - 12f, _card, radius - 6f), .. content];
+    }
+
+    /// <summary>
+    /// The text on a white card in dark ink, or in its "color" on nothing with the background "none" (a word laid
+    /// over a panel, such as an outlined title).
+    /// </summary>
+    private static PictureShape[] Word(PictureRecipe recipe, int width, int height)
+    {
+        var color = recipe.Get("color");
+        var text = new TextShape(recipe.Get("text", "?"), 24f, 24f, width - 48f, height - 48f, color.Length == 0 ? _ink : ParseColor(color));
+        return recipe.Get("background") == "none" ? [text] : Card(width, height, text);
     }
 
     /// <summary>
