@@ -28,6 +28,7 @@ public static class GalleryPages
         new EmojiFeedbackPage(),
         new ImageSequencePage(),
         new SunPopPage(),
+        new OutlinedTextPage(),
         new ObjectPoolPage(),
         new CurrencyCounterPage(),
         new TypewriterTextPage(),
