@@ -29,7 +29,7 @@ public sealed class OutlinedTextPage : IGalleryPage
         Outlined(world, page, "Level up word", PageParts.Beside(_at, new Vector2(0f, 230f)), new Vector2(860f, 430f), Word("Level up!", PageLook.Gold), new Vector2(8f, -8f));
         Outlined(world, page, "Coin", _coinAt, new Vector2(300f), ShapePictures.Shape("Outlined coin", "circle", PageLook.Gold, ShapePictures.Clear), new Vector2(10f, -10f));
         Outlined(world, page, "Coins word", PageParts.Beside(_at, new Vector2(0f, 30f)), new Vector2(560f, 280f), Word("+250", PageLook.Panel), new Vector2(4f, -4f));
-        PageParts.Note(world, page.Transform, PageParts.Beside(_at, new Vector2(0f, -500f)), "Outlines 8, 10 and 4 units wide");
+        PageParts.Note(world, page.Transform, PageParts.Beside(_at, new Vector2(0f, -500f)), "Outlines 8, 4 and 10 units wide");
     }
 
     private static void Outlined(World world, RectTransform page, string name, Vector2 at, Vector2 size, Sprite picture, Vector2 distance)
