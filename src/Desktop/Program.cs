@@ -74,6 +74,12 @@ static int Play(DesktopOptions options)
         return ProgressSaved(world) ? 0 : 4;
     }
 
+    // Found before the window opens, so a missing encoder costs the player no wait.
+    if (options.RecordsVideo && FfmpegPipe.FindOnPath(Environment.GetEnvironmentVariable("PATH")) is null)
+    {
+        Console.Error.WriteLine("crowdquiz: cannot record to an .mp4 file: ffmpeg was not found on the PATH; install it, or record numbered PNGs by giving a folder instead");
+        return 6;
+    }
     if (Desktop.Startup.DisplayCheck.FindProblem() is { } problem)
     {
         Console.Error.WriteLine($"crowdquiz: cannot open a window: {problem}");

@@ -16,7 +16,7 @@ internal sealed class GalleryShots(string folder, GalleryBook book) : IRunSchedu
 
     private int _written;
 
-    public bool FullSpeed => true;
+    public float? FixedFrameSeconds => HeadlessRunner.FrameSeconds;
 
     public bool IsDone => _written == book.Pages.Count;
 
