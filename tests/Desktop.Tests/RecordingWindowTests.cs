@@ -8,7 +8,7 @@ namespace Desktop.Tests;
 public class RecordingWindowTests
 {
     [SkippableFact]
-    public void Recording_two_seconds_writes_sixty_numbered_frames_of_the_windows_size_and_exits()
+    public void Recording_two_seconds_writes_sixty_numbered_frames_of_the_windows_size_with_the_hand_at_the_bots_finger()
     {
         WindowTests.RequireDisplay();
         var folder = Path.Combine(Path.GetTempPath(), "crowdquiz-tests", Guid.NewGuid().ToString("N"));
@@ -20,22 +20,58 @@ public class RecordingWindowTests
 
             var written = Directory.GetFiles(frames).Select(Path.GetFileName).Order().ToArray();
             Assert.Equal(Enumerable.Range(1, 60).Select(frame => $"{frame:00000}.png"), written);
-            foreach (var name in written)
+
+            // The bot's first touch is the consent panel's accept button, once the panel has been on show for a while
+            // (online it comes at once; offline nothing asks for consent). Until then the hand waits at the middle of
+            // the window, where the overlay starts it.
+            var probe = new LayoutProbe(540, 960);
+            var consent = LayoutProbe.MarketingPanels.Consent.Elements;
+            var acceptArea = LayoutProbe.Canvas.Place(consent.Card.Rect).Place(consent.Accept);
+            var acceptFace = probe.Pixel(acceptArea, 0.1f, 0.6f);
+            var asked = new bool[written.Length];
+            for (var i = 0; i < written.Length; i++)
             {
-                var image = Raylib.LoadImage(Path.Combine(frames, name!));
-                try
+                var frame = i;
+                WithImage(Path.Combine(frames, written[frame]!), image =>
                 {
                     Assert.Equal((540, 960), (image.Width, image.Height));
-                }
-                finally
-                {
-                    Raylib.UnloadImage(image);
-                }
+                    asked[frame] = IsNear(LayoutProbe.Screens.Colors.Action, Raylib.GetImageColor(image, acceptFace.X, acceptFace.Y));
+                });
             }
+            var accepted = asked.Contains(true) && !asked[^1];
+            var finger = accepted ? probe.Pixel(acceptArea, 0.5f, 0.5f) : (540 / 2, 960 / 2);
+            if (accepted) WithImage(Path.Combine(frames, written[0]!), first => Assert.False(ShowsHand(first, finger), $"the hand was at the accept button {finger} before the bot touched it"));
+            WithImage(Path.Combine(frames, written[^1]!), last => Assert.True(ShowsHand(last, finger), $"no hand at the bot's finger {finger} in the last frame"));
         }
         finally
         {
             if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    /// <summary>The capture overlay's shipped hand (its skin fill) just below <paramref name="point"/>, where its fingertip's touch lands.</summary>
+    private static bool ShowsHand(Image image, (int X, int Y) point)
+    {
+        var skin = Platform.Color.FromHex("#F6C48F");
+        for (var y = point.Y; y <= point.Y + 16; y++)
+            for (var x = point.X - 8; x <= point.X + 8; x++)
+                if (IsNear(skin, Raylib.GetImageColor(image, x, y))) return true;
+        return false;
+    }
+
+    private static bool IsNear(Platform.Color expected, Raylib_cs.Color actual) =>
+        Math.Abs(expected.R * 255 - actual.R) + Math.Abs(expected.G * 255 - actual.G) + Math.Abs(expected.B * 255 - actual.B) < 40;
+
+    private static void WithImage(string path, Action<Image> check)
+    {
+        var image = Raylib.LoadImage(path);
+        try
+        {
+            check(image);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
         }
     }
 }
