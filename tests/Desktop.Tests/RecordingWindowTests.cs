@@ -49,6 +49,26 @@ public class RecordingWindowTests
         }
     }
 
+    [Fact]
+    public void Recording_a_video_without_ffmpeg_on_the_path_is_refused_before_the_window_opens()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "crowdquiz-tests", Guid.NewGuid().ToString("N"));
+        var clip = Path.Combine(folder, "clip.mp4");
+        try
+        {
+            Directory.CreateDirectory(folder);
+            // A PATH of one empty folder: no ffmpeg, and no display is needed to be told so.
+            var (exitCode, output) = GameProcess.RunWith(new() { ["PATH"] = folder, ["DISPLAY"] = "" }, "--record", clip, "--data-dir", Path.Combine(folder, "data"));
+            Assert.Equal(6, exitCode);
+            Assert.Contains("ffmpeg was not found on the PATH", output);
+            Assert.False(File.Exists(clip));
+        }
+        finally
+        {
+            if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
+        }
+    }
+
     /// <summary>The capture overlay's shipped hand (its skin fill) just below <paramref name="point"/>, where its fingertip's touch lands.</summary>
     private static bool ShowsHand(Image image, (int X, int Y) point)
     {
