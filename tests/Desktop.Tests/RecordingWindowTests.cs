@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Desktop.Tests.Support;
 using Raylib_cs;
 
@@ -42,6 +43,35 @@ public class RecordingWindowTests
             var finger = accepted ? probe.Pixel(acceptArea, 0.5f, 0.5f) : (540 / 2, 960 / 2);
             if (accepted) WithImage(Path.Combine(frames, written[0]!), first => Assert.False(ShowsHand(first, finger), $"the hand was at the accept button {finger} before the bot touched it"));
             WithImage(Path.Combine(frames, written[^1]!), last => Assert.True(ShowsHand(last, finger), $"no hand at the bot's finger {finger} in the last frame"));
+        }
+        finally
+        {
+            if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [SkippableFact]
+    public void Recording_an_mp4_pipes_every_frame_to_ffmpeg_as_a_clip_of_the_windows_size_at_thirty_frames_a_second()
+    {
+        WindowTests.RequireDisplay();
+        var ffprobe = Desktop.App.FfmpegPipe.FindOnPath(Environment.GetEnvironmentVariable("PATH")) is { } ffmpeg
+            ? Path.Combine(Path.GetDirectoryName(ffmpeg)!, "ffprobe" + Path.GetExtension(ffmpeg))
+            : null;
+        Skip.If(ffprobe is null || !File.Exists(ffprobe), "ffmpeg and ffprobe are not on the PATH here");
+        var folder = Path.Combine(Path.GetTempPath(), "crowdquiz-tests", Guid.NewGuid().ToString("N"));
+        var clip = Path.Combine(folder, "clips", "play.mp4");
+        try
+        {
+            var (exitCode, output) = GameProcess.Run("--record", clip, "--record-seconds", "1", "--autoplay", "--capture", "--low", "--data-dir", Path.Combine(folder, "data"));
+            Assert.True(exitCode == 0, output);
+
+            var probe = new ProcessStartInfo(ffprobe!) { RedirectStandardOutput = true, UseShellExecute = false };
+            foreach (var argument in new[] { "-v", "error", "-count_frames", "-select_streams", "v:0", "-show_entries", "stream=width,height,r_frame_rate,nb_read_frames", "-of", "csv=p=0", clip })
+                probe.ArgumentList.Add(argument);
+            using var process = Process.Start(probe)!;
+            var streams = process.StandardOutput.ReadToEnd().Trim();
+            process.WaitForExit();
+            Assert.Equal("540,960,30/1,30", streams);
         }
         finally
         {
