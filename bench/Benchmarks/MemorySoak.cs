@@ -35,6 +35,9 @@ internal sealed class MemorySoak : IRunSchedule, IDisposable
 
     public float? FixedFrameSeconds => Desktop.App.HeadlessRunner.FrameSeconds;
 
+
+    public bool LogsEachShot => true;
+
     public bool IsDone => _recorder.Results.Count >= _levels;
 
     public string? DueShot(int presented) => null;

@@ -18,6 +18,9 @@ public class RecordingWindowTests
         {
             var (exitCode, output) = GameProcess.Run("--record", frames, "--record-seconds", "2", "--autoplay", "--capture", "--low", "--data-dir", Path.Combine(folder, "data"));
             Assert.True(exitCode == 0, output);
+            // One line for the whole recording, none per frame and no false alarms.
+            Assert.DoesNotContain(".png", output);
+            Assert.Contains("Recording written to", output);
 
             var written = Directory.GetFiles(frames).Select(Path.GetFileName).Order().ToArray();
             Assert.Equal(Enumerable.Range(1, 60).Select(frame => $"{frame:00000}.png"), written);

@@ -45,8 +45,8 @@ internal sealed class FramePresenter(PictureCache pictures, SceneRenderer scene,
         var image = Raylib.LoadImageFromScreen();
         var written = Raylib.ExportImage(image, full);
         Raylib.UnloadImage(image);
-        if (written) log.Info($"Screenshot written to {full}.");
-        else log.Error($"Could not write the screenshot to {full}.");
+        if (!written) log.Error($"Could not write the screenshot to {full}.");
+        else if (schedule?.LogsEachShot != false) log.Info($"Screenshot written to {full}.");
         return written;
     }
 }

@@ -7,6 +7,8 @@ internal sealed class FrameShot(int frame, string path) : IRunSchedule
 {
     public float? FixedFrameSeconds => null;
 
+    public bool LogsEachShot => true;
+
     public bool IsDone { get; private set; }
 
     public string? DueShot(int presented)

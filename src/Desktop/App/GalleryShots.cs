@@ -18,6 +18,9 @@ internal sealed class GalleryShots(string folder, GalleryBook book) : IRunSchedu
 
     public float? FixedFrameSeconds => HeadlessRunner.FrameSeconds;
 
+
+    public bool LogsEachShot => true;
+
     public bool IsDone => _written == book.Pages.Count;
 
     public string? DueShot(int presented)

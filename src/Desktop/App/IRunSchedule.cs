@@ -14,6 +14,9 @@ internal interface IRunSchedule
     /// </summary>
     float? FixedFrameSeconds { get; }
 
+    /// <summary>Each written picture is named in the log (a tour's few screens), rather than only the run's end (a recording's hundreds of frames).</summary>
+    bool LogsEachShot { get; }
+
     /// <summary>Where to write the frame being drawn (the <paramref name="presented"/>th, from 1), or null to skip it.</summary>
     string? DueShot(int presented);
 

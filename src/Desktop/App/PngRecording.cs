@@ -9,6 +9,9 @@ internal sealed class PngRecording(string folder, int frames) : IRunSchedule
 
     public float? FixedFrameSeconds => RecordedFrames.Seconds;
 
+
+    public bool LogsEachShot => false;
+
     public bool IsDone => _written == frames;
 
     public string? DueShot(int presented)

@@ -19,6 +19,9 @@ internal sealed class TourShots(string folder, ScreenTour tour) : IRunSchedule
 
     public float? FixedFrameSeconds => HeadlessRunner.FrameSeconds;
 
+
+    public bool LogsEachShot => true;
+
     public bool IsDone => tour.IsComplete && _written == tour.ShotsNamed;
 
     public string? DueShot(int presented)

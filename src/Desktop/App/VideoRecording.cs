@@ -19,6 +19,9 @@ internal sealed class VideoRecording(string ffmpeg, string clip, int frames, ILo
 
     public float? FixedFrameSeconds => RecordedFrames.Seconds;
 
+
+    public bool LogsEachShot => false;
+
     public bool IsDone { get; private set; }
 
     public string? DueShot(int presented) => null;
