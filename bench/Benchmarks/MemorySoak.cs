@@ -33,7 +33,10 @@ internal sealed class MemorySoak : IRunSchedule, IDisposable
         _recorder.LevelFinished += _ => LevelEnded();
     }
 
-    public bool FullSpeed => true;
+    public float? FixedFrameSeconds => Desktop.App.HeadlessRunner.FrameSeconds;
+
+
+    public bool LogsEachShot => true;
 
     public bool IsDone => _recorder.Results.Count >= _levels;
 

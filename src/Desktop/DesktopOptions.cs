@@ -70,6 +70,15 @@ public sealed record DesktopOptions
     /// <summary>The tag line's text for this run instead of the settings' one; null keeps the settings'.</summary>
     public string? TagLine { get; init; }
 
+    /// <summary>Where to record the window's frames, 30 per second of game time: an ".mp4" file through ffmpeg, or else a folder of numbered PNGs; null records nothing.</summary>
+    public string? RecordPath { get; init; }
+
+    /// <summary>With <see cref="RecordPath"/>: seconds of game time to record before exiting; null records <see cref="DefaultRecordSeconds"/>.</summary>
+    public int? RecordSeconds { get; init; }
+
+    /// <summary>Seconds a recording lasts when <c>--record-seconds</c> is not given.</summary>
+    public const int DefaultRecordSeconds = 30;
+
     /// <summary>The longest tag line, as long as a question: one line across the strip at its font size.</summary>
     public const int TagLineMaxLength = 90;
 
@@ -106,6 +115,10 @@ public sealed record DesktopOptions
           --capture          show the capture overlays: the tag line strip and a hand where the pointer touches
                              (without editing content/VideoRecordingSettings.json)
           --tag-line TEXT    the tag line's text for this run
+          --record PATH      record the window at 30 frames per second of game time, then exit: PATH ending
+                             in .mp4 is encoded by ffmpeg (which must be on the PATH), any other PATH is a
+                             folder of numbered PNGs (00001.png, 00002.png, ...)
+          --record-seconds N with --record: seconds of game time to record (default 30)
           --help             this text
         """;
 
@@ -139,6 +152,8 @@ public sealed record DesktopOptions
                 "--dummy-ads" => options with { DummyAds = true },
                 "--capture" => options with { Capture = true },
                 "--tag-line" => options with { TagLine = TagLineText(Value(args, ref i)) },
+                "--record" => options with { RecordPath = PathValue(args, ref i) },
+                "--record-seconds" => options with { RecordSeconds = PositiveInt(args, ref i) },
                 "--help" or "-h" => options with { ShowHelp = true },
                 _ => throw new ArgumentException($"unknown option '{arg}'"),
             };
@@ -154,8 +169,14 @@ public sealed record DesktopOptions
             throw new ArgumentException("option '--gallery' shows the widgets in a window instead of the game; drop '--headless', '--tour' and '--demo'");
         if (options.GalleryDirectory is not null && (options.Frames is not null || options.ScreenshotPath is not null))
             throw new ArgumentException("option '--gallery DIR' takes its own pictures; drop '--frames' and '--screenshot'");
+        if (options.RecordSeconds is not null && options.RecordPath is null) throw new ArgumentException("option '--record-seconds' says how long to record; add '--record PATH'");
+        if (options.RecordPath is not null && (options.Headless || options.TourDirectory is not null || options.Gallery || options.Frames is not null || options.ScreenshotPath is not null))
+            throw new ArgumentException("option '--record' records the game's window until its seconds are done; drop '--headless', '--tour', '--gallery', '--frames' and '--screenshot'");
         return options;
     }
+
+    /// <summary>A recording goes to ffmpeg as a video when its path names an ".mp4" file.</summary>
+    public bool RecordsVideo => RecordPath?.EndsWith(".mp4", StringComparison.OrdinalIgnoreCase) == true;
 
     /// <summary>
     /// Fills what the command line left open from the environment: the option wins over

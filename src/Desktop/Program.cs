@@ -28,7 +28,7 @@ static int Play(DesktopOptions options)
     var resources = new ContentResources(ContentResources.DefaultRoot());
     if (options.CheckContent) return ContentCheck.Run(resources, Console.Out, Console.Error);
 
-    var log = new ConsoleLog();
+    ILog log = new ConsoleLog();
     GameContent content;
     try
     {
@@ -74,6 +74,12 @@ static int Play(DesktopOptions options)
         return ProgressSaved(world) ? 0 : 4;
     }
 
+    // Found before the window opens, so a missing encoder costs the player no wait.
+    if (options.RecordsVideo && FfmpegPipe.FindOnPath(Environment.GetEnvironmentVariable("PATH")) is null)
+    {
+        Console.Error.WriteLine("crowdquiz: cannot record to an .mp4 file: ffmpeg was not found on the PATH; install it, or record numbered PNGs by giving a folder instead");
+        return 6;
+    }
     if (Desktop.Startup.DisplayCheck.FindProblem() is { } problem)
     {
         Console.Error.WriteLine($"crowdquiz: cannot open a window: {problem}");
@@ -81,7 +87,7 @@ static int Play(DesktopOptions options)
     }
     if (options.TourDirectory is not null) return TourRun.Run(options, log, content);
     if (options.Gallery) return GalleryRun.Run(options, log, content);
-    return new GameWindow(options, log).Run(world =>
+    var exitCode = new GameWindow(options, log).Run(world =>
     {
         if (options.Demo)
         {
@@ -93,6 +99,8 @@ static int Play(DesktopOptions options)
         // The bot's finger replaces the mouse, so a player's clicks cannot interfere with it.
         if (bot is not null) world.Input.Source = new WindowSizedInput(bot.Input);
     });
+    if (exitCode == 0 && options.RecordPath is { } recorded && !options.RecordsVideo) log.Info($"Recording written to {Path.GetFullPath(recorded)} ({RecordedFrames.For(options)} numbered frames).");
+    return exitCode;
 }
 
 // A run without a window has nobody to read a notice: unsaved progress makes it fail instead.

@@ -64,6 +64,17 @@ public class DesktopOptionsTests
     }
 
     [Theory]
+    [InlineData(new[] { "--record", "/tmp/clip.mp4", "--record-seconds", "2", "--autoplay", "--capture" }, "/tmp/clip.mp4", 2, true)]
+    [InlineData(new[] { "--record", "/tmp/CLIP.MP4" }, "/tmp/CLIP.MP4", null, true)]
+    [InlineData(new[] { "--record", "/tmp/frames" }, "/tmp/frames", null, false)]
+    [InlineData(new[] { "--record", "/tmp/clip.mp4.d", "--record-seconds", "9" }, "/tmp/clip.mp4.d", 9, false)]
+    public void A_recording_goes_to_ffmpeg_only_for_an_mp4_path_and_lasts_the_seconds_given(string[] args, string path, int? seconds, bool video)
+    {
+        var options = DesktopOptions.Parse(args);
+        Assert.Equal((path, seconds, video), (options.RecordPath, options.RecordSeconds, options.RecordsVideo));
+    }
+
+    [Theory]
     [InlineData(new[] { "--width" }, "needs a value")]
     [InlineData(new[] { "--width", "wide" }, "needs a whole number, not 'wide'")]
     [InlineData(new[] { "--height", "0" }, "needs a number above 0")]
@@ -95,6 +106,15 @@ public class DesktopOptionsTests
     [InlineData(new[] { "--geolocation-url" }, "needs a value")]
     [InlineData(new[] { "--geolocation-url", "file:///etc/passwd" }, "takes an http or https address, not 'file:///etc/passwd'")]
     [InlineData(new[] { "--geolocation-url", "127.0.0.1:8080" }, "takes an http or https address")]
+    [InlineData(new[] { "--record" }, "needs a value")]
+    [InlineData(new[] { "--record", "" }, "needs a path, not an empty text")]
+    [InlineData(new[] { "--record", "/etc/passwd/clip.mp4" }, "'/etc/passwd' is a file, not a folder")]
+    [InlineData(new[] { "--record-seconds", "2" }, "add '--record PATH'")]
+    [InlineData(new[] { "--record", "/tmp/r", "--record-seconds", "0" }, "needs a number above 0")]
+    [InlineData(new[] { "--record", "/tmp/r", "--headless" }, "drop '--headless', '--tour', '--gallery'")]
+    [InlineData(new[] { "--record", "/tmp/r", "--tour", "/tmp/t" }, "drop '--headless', '--tour', '--gallery'")]
+    [InlineData(new[] { "--gallery", "--record", "/tmp/r" }, "drop '--headless', '--tour', '--gallery'")]
+    [InlineData(new[] { "--record", "/tmp/r", "--frames", "5" }, "'--frames' and '--screenshot'")]
     [InlineData(new[] { "--tag-line" }, "needs a value")]
     [InlineData(new[] { "--tag-line", " " }, "needs a text, not an empty one")]
     [InlineData(new[] { "--tag-line", "Snow \u2603" }, "which the game's font cannot draw")]

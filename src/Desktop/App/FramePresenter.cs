@@ -10,7 +10,7 @@ namespace Desktop.App;
 /// <summary>
 /// The world's render stage on the desktop: starts the picture cache's frame and prepares textures outside the
 /// drawing pass, then draws the scene and the interface over it (and a notice while progress cannot be saved),
-/// and writes the screenshots a run asked for on their frames.
+/// and writes the screenshots a run asked for on their frames (or hands the frames to a run that streams them).
 /// </summary>
 internal sealed class FramePresenter(PictureCache pictures, SceneRenderer scene, CanvasRenderer canvas, SaveNotice saveNotice, IRunSchedule? schedule, ILog log) : IFrameSystem
 {
@@ -32,6 +32,7 @@ internal sealed class FramePresenter(PictureCache pictures, SceneRenderer scene,
         saveNotice.Draw(world.Store.SaveProblem, width, height);
         _presented++;
         if (schedule?.DueShot(_presented) is { } path && !Capture(path)) FailedShots++;
+        if (schedule is IFrameStream stream && !stream.Write(_presented)) FailedShots++;
         Raylib.EndDrawing();
     }
 
@@ -44,8 +45,8 @@ internal sealed class FramePresenter(PictureCache pictures, SceneRenderer scene,
         var image = Raylib.LoadImageFromScreen();
         var written = Raylib.ExportImage(image, full);
         Raylib.UnloadImage(image);
-        if (written) log.Info($"Screenshot written to {full}.");
-        else log.Error($"Could not write the screenshot to {full}.");
+        if (!written) log.Error($"Could not write the screenshot to {full}.");
+        else if (schedule?.LogsEachShot != false) log.Info($"Screenshot written to {full}.");
         return written;
     }
 }

@@ -5,7 +5,9 @@ namespace Desktop.App;
 /// <summary>One picture of the window at a given frame (<c>--frames N --screenshot PATH</c>).</summary>
 internal sealed class FrameShot(int frame, string path) : IRunSchedule
 {
-    public bool FullSpeed => false;
+    public float? FixedFrameSeconds => null;
+
+    public bool LogsEachShot => true;
 
     public bool IsDone { get; private set; }
 

@@ -16,7 +16,10 @@ internal sealed class GalleryShots(string folder, GalleryBook book) : IRunSchedu
 
     private int _written;
 
-    public bool FullSpeed => true;
+    public float? FixedFrameSeconds => HeadlessRunner.FrameSeconds;
+
+
+    public bool LogsEachShot => true;
 
     public bool IsDone => _written == book.Pages.Count;
 

@@ -69,7 +69,9 @@ public sealed class GameWindow(DesktopOptions options, ILog log)
         world.Input.Source = new RaylibInputSource();
         buildScene(world);
         var schedule = scheduleOf(world);
-        var fullSpeed = schedule?.FullSpeed == true;
+        using var ownedSchedule = schedule as IDisposable;
+        var fixedStep = schedule?.FixedFrameSeconds;
+        var fullSpeed = fixedStep is not null;
         var presenter = new FramePresenter(pictures, scene, canvas, new SaveNotice(fonts), schedule, log);
         world.AddSystem(FrameStage.Render, presenter);
 
@@ -88,7 +90,7 @@ public sealed class GameWindow(DesktopOptions options, ILog log)
             audio.Paused = paused;
             audio.Update();
             if (paused) presenter.Run(world);
-            else world.Step(fullSpeed ? HeadlessRunner.FrameSeconds : Raylib.GetFrameTime());
+            else world.Step(fixedStep ?? Raylib.GetFrameTime());
             if (presenter.FailedShots > 0) return 1;
             if (schedule is { IsDone: true }) return 0;
             if (schedule?.GiveUpReason(world) is { } reason)
@@ -113,6 +115,13 @@ public sealed class GameWindow(DesktopOptions options, ILog log)
             return new TourShots(folder, world.FindFirst<Game.ScreenTour>() ?? throw new InvalidOperationException("A tour needs the game's screen tour in the scene."));
         if (options.GalleryDirectory is { } pictures)
             return new GalleryShots(pictures, world.FindFirst<Game.Authoring.Gallery.GalleryBook>() ?? throw new InvalidOperationException("The gallery's pictures need its book in the scene."));
-        return options.Frames is { } frames && options.ScreenshotPath is { } path ? new FrameShot(frames, path) : null;
+        if (options.RecordPath is { } record)
+        {
+            var frames = RecordedFrames.For(options);
+            if (!options.RecordsVideo) return new PngRecording(record, frames);
+            var ffmpeg = FfmpegPipe.FindOnPath(Environment.GetEnvironmentVariable("PATH")) ?? throw new InvalidOperationException("A video recording needs ffmpeg on the PATH.");
+            return new VideoRecording(ffmpeg, record, frames, log);
+        }
+        return options.Frames is { } shotFrame && options.ScreenshotPath is { } path ? new FrameShot(shotFrame, path) : null;
     }
 }

@@ -9,10 +9,13 @@ namespace Desktop.App;
 internal interface IRunSchedule
 {
     /// <summary>
-    /// Steps of one fixed 60th of a second with no frame-rate cap and no pause on lost focus, so what the run
-    /// shows or measures does not depend on the machine's speed.
+    /// The game seconds of each step when the run steps fixed frames with no frame-rate cap and no pause on lost
+    /// focus, so what it shows or measures does not depend on the machine's speed; null steps the real time.
     /// </summary>
-    bool FullSpeed { get; }
+    float? FixedFrameSeconds { get; }
+
+    /// <summary>Each written picture is named in the log (a tour's few screens), rather than only the run's end (a recording's hundreds of frames).</summary>
+    bool LogsEachShot { get; }
 
     /// <summary>Where to write the frame being drawn (the <paramref name="presented"/>th, from 1), or null to skip it.</summary>
     string? DueShot(int presented);

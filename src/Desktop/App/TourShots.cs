@@ -17,7 +17,10 @@ internal sealed class TourShots(string folder, ScreenTour tour) : IRunSchedule
 
     private int _written;
 
-    public bool FullSpeed => true;
+    public float? FixedFrameSeconds => HeadlessRunner.FrameSeconds;
+
+
+    public bool LogsEachShot => true;
 
     public bool IsDone => tour.IsComplete && _written == tour.ShotsNamed;
 
