@@ -68,10 +68,13 @@ internal sealed class FillShader : IDisposable
     /// <summary>Sets one picture's uniforms from its material; the caller has flushed the batch.</summary>
     public void Set(Platform.Rendering.Material material)
     {
-        var rect = material.Vectors.TryGetValue(SpriteRectProperty, out var authored) ? authored : _wholeTexture;
         Raylib.SetShaderValue(_shader, _progress, Math.Clamp(material.GetFloat(ProgressProperty), 0f, 1f), ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(_shader, _spriteRect, rect, ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(_shader, _spriteRect, SpriteRect(material), ShaderUniformDataType.Vec4);
     }
+
+    /// <summary>The picture's rectangle inside its texture, from the material, or the whole texture when none is set.</summary>
+    internal static Vector4 SpriteRect(Platform.Rendering.Material material) =>
+        material.Vectors.TryGetValue(SpriteRectProperty, out var authored) ? authored : _wholeTexture;
 
     public void Dispose()
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Desktop.Rendering;
 using Platform.Services;
 using Raylib_cs;
 using Tessaron.UI.Widgets;
@@ -42,8 +43,6 @@ internal sealed class GradientShader : IDisposable
         }
         """;
 
-    private static readonly Vector4 _wholeTexture = new(0f, 0f, 1f, 1f);
-
     private readonly Shader _shader;
     private readonly int _backColor;
     private readonly int _foreColor;
@@ -71,17 +70,14 @@ internal sealed class GradientShader : IDisposable
     /// <summary>Sets one picture's uniforms from its material; the caller has flushed the batch.</summary>
     public void Set(Platform.Rendering.Material material)
     {
-        var rect = material.Vectors.TryGetValue(FillShader.SpriteRectProperty, out var authored) ? authored : _wholeTexture;
-        Raylib.SetShaderValue(_shader, _backColor, ToVector(material.GetColor(GradientColorImage.BackColorProperty)), ShaderUniformDataType.Vec4);
-        Raylib.SetShaderValue(_shader, _foreColor, ToVector(material.GetColor(GradientColorImage.ForeColorProperty)), ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(_shader, _backColor, RaylibConvert.ToVector(material.GetColor(GradientColorImage.BackColorProperty)), ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(_shader, _foreColor, RaylibConvert.ToVector(material.GetColor(GradientColorImage.ForeColorProperty)), ShaderUniformDataType.Vec4);
         Raylib.SetShaderValue(_shader, _band, material.GetVector(GradientColorImage.ForeColorPropertiesProperty), ShaderUniformDataType.Vec4);
-        Raylib.SetShaderValue(_shader, _spriteRect, rect, ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(_shader, _spriteRect, FillShader.SpriteRect(material), ShaderUniformDataType.Vec4);
     }
 
     public void Dispose()
     {
         if (IsValid) Raylib.UnloadShader(_shader);
     }
-
-    private static Vector4 ToVector(Platform.Color color) => new(color.R, color.G, color.B, color.A);
 }
