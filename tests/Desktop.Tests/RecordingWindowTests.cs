@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Desktop.Tests.Support;
 using Raylib_cs;
+using Tests.Shared;
 
 namespace Desktop.Tests;
 
@@ -14,9 +15,11 @@ public class RecordingWindowTests
         WindowTests.RequireDisplay();
         var folder = Path.Combine(Path.GetTempPath(), "crowdquiz-tests", Guid.NewGuid().ToString("N"));
         var frames = Path.Combine(folder, "frames");
+        // A listed country, so an online machine is asked for consent at once and the bot's first touch is its accept.
+        using var server = new LoopbackGeoServer(200, "{\"countryCode\":\"DE\"}");
         try
         {
-            var (exitCode, output) = GameProcess.Run("--record", frames, "--record-seconds", "2", "--autoplay", "--capture", "--low", "--data-dir", Path.Combine(folder, "data"));
+            var (exitCode, output) = GameProcess.Run("--record", frames, "--record-seconds", "2", "--autoplay", "--capture", "--low", "--data-dir", Path.Combine(folder, "data"), "--geolocation-url", server.Url.AbsoluteUri);
             Assert.True(exitCode == 0, output);
             // One line for the whole recording, none per frame and no false alarms.
             Assert.DoesNotContain(".png", output);
@@ -25,9 +28,9 @@ public class RecordingWindowTests
             var written = Directory.GetFiles(frames).Select(Path.GetFileName).Order().ToArray();
             Assert.Equal(Enumerable.Range(1, 60).Select(frame => $"{frame:00000}.png"), written);
 
-            // The bot's first touch is the consent panel's accept button, once the panel has been on show for a while
-            // (online it comes at once; offline nothing asks for consent). Until then the hand waits at the middle of
-            // the window, where the overlay starts it.
+            // The bot's first touch is the consent panel's accept button, once the panel has been on show for a while.
+            // Offline nothing asks for consent and the bot touches nothing in two seconds: the hand waits at the middle
+            // of the window, where the overlay starts it.
             var probe = new LayoutProbe(540, 960);
             var consent = LayoutProbe.MarketingPanels.Consent.Elements;
             var acceptArea = LayoutProbe.Canvas.Place(consent.Card.Rect).Place(consent.Accept);
@@ -43,6 +46,7 @@ public class RecordingWindowTests
                 });
             }
             var accepted = asked.Contains(true) && !asked[^1];
+            if (new Platform.Services.SystemNetworkReachability().IsReachable) Assert.True(accepted, "the consent panel was not shown and answered within the recording");
             var finger = accepted ? probe.Pixel(acceptArea, 0.5f, 0.5f) : (540 / 2, 960 / 2);
             if (accepted) WithImage(Path.Combine(frames, written[0]!), first => Assert.False(ShowsHand(first, finger), $"the hand was at the accept button {finger} before the bot touched it"));
             WithImage(Path.Combine(frames, written[^1]!), last => Assert.True(ShowsHand(last, finger), $"no hand at the bot's finger {finger} in the last frame"));
