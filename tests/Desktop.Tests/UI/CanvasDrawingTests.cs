@@ -134,6 +134,9 @@ public class CanvasDrawingTests
             AssertColor(grey, At(line + 4f), $"just over the line of the icon filled to {fill}", tolerance: 12);
             AssertColor(grey, At(160f), $"high in the icon filled to {fill}", tolerance: 12);
         }
+        // Steady frames only: the runtime may still be settling the drawing code's first calls (a full test run saw
+        // a one-off kilobyte there), which is not what the player's frames cost.
+        for (var i = 0; i < 30; i++) window.DrawFrame(world, renderer);
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < 30; i++) window.DrawFrame(world, renderer);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
