@@ -38,12 +38,13 @@ public sealed class CurrencyCounterPageTests : IDisposable
         var (where, colour) = _page.Probe;
         Assert.True(coin.RectTransform.ScreenRect.Contains(where * Canvas.DefaultReferenceResolution));
         Assert.Equal(colour.ToHex(), coin.Sprite!.Recipe.Get("color"));
-        Assert.InRange(_counter.CurrencyAmount, 121, 144);
-
-        _world.StepSeconds(1.5f);
+        // The picture is taken with the first payout landed and counted, no coin in flight over the probe.
         Assert.Equal((145, "145"), (_counter.CurrencyAmount, _counter.currencyAmountText!.Text));
         Assert.DoesNotContain(_counter.Particles, p => p.IsActive);
-        _world.StepSeconds(3f);
+
+        _world.StepSeconds(1f);
+        Assert.InRange(_counter.CurrencyAmount, 145, 169);
+        _world.StepSeconds(2f);
         Assert.Equal(170, _counter.CurrencyAmount);
     }
 

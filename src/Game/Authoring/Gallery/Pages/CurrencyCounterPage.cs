@@ -23,8 +23,11 @@ public sealed class CurrencyCounterPage : IGalleryPage
 
     public string Caption => "Earned coins burst out, home into the counter and count up; click to earn more";
 
-    /// <summary>While the first payout's coins arrive and the amount counts.</summary>
-    public float ShotSeconds => 1.7f;
+    /// <summary>
+    /// Once the first payout has landed and counted up, before the next: while coins fly, one of them may sit on
+    /// the probed centre, its darker rim over the gold, at a moment that depends on the machine's frame times.
+    /// </summary>
+    public float ShotSeconds => 3f;
 
     public (Vector2 Where, Color Colour) Probe => (GalleryLayout.CanvasFraction(PageParts.Beside(_counterAt, new Vector2(-110f, 0f))), PageLook.Gold);
 
