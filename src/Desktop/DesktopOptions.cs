@@ -95,7 +95,8 @@ public sealed record DesktopOptions
           --fullscreen       start in full screen
           --data-dir PATH    where progress is stored (default $XDG_DATA_HOME/crowdquiz or ~/.local/share/crowdquiz)
           --seed N           fixed random seed
-          --dev              developer mode (debug keys and panels: F1 options panel, F2 frame-rate test)
+          --dev              developer mode (debug keys and panels: F1 options panel, F2 frame-rate test,
+                             F3 frame times)
           --debug-panel      with --dev: open the developer panel when the first turn starts
           --headless         run without a window
           --frames N         run N frames, then exit

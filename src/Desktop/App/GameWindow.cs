@@ -1,4 +1,5 @@
 using Desktop.Audio;
+using Desktop.Developer;
 using Desktop.Input;
 using Desktop.Pictures;
 using Desktop.Rendering;
@@ -72,7 +73,7 @@ public sealed class GameWindow(DesktopOptions options, ILog log)
         using var ownedSchedule = schedule as IDisposable;
         var fixedStep = schedule?.FixedFrameSeconds;
         var fullSpeed = fixedStep is not null;
-        var presenter = new FramePresenter(pictures, scene, canvas, new SaveNotice(fonts), schedule, log);
+        var presenter = new FramePresenter(pictures, scene, canvas, new SaveNotice(fonts), new FrameTimesOverlay(fonts), schedule, log);
         world.AddSystem(FrameStage.Render, presenter);
 
         var focus = new FocusPause();

@@ -12,6 +12,9 @@ public sealed partial class World
     private readonly List<IFrameSystem>[] _systems = CreateSystemLists();
     private float _nextStoreWrite;
 
+    /// <summary>Where the real time of each frame went, stage by stage (the developer's frame-time overlay reads it).</summary>
+    public FrameTimings Timings { get; } = new();
+
     /// <summary>Adds a system (physics, tweens, input, rendering, ...) to one stage of every frame, after those already there.</summary>
     public void AddSystem(FrameStage stage, IFrameSystem system) => _systems[(int)stage].Add(system);
 
@@ -30,7 +33,7 @@ public sealed partial class World
         AddSystem(FrameStage.Input, new EngineStage(static world => world._ui?.InputStage));
         AddSystem(FrameStage.PhysicsStep, new EngineStage(static world => world._physics));
         AddSystem(FrameStage.Tweens, new EngineStage(static world => world._tweens));
-        AddSystem(FrameStage.Render, new EngineStage(static world => world._ui?.RenderStage));
+        AddSystem(FrameStage.Render, new EngineStage(static world => world._ui?.RenderStage, FrameTimingStage.Interface));
     }
 
     /// <summary>
@@ -53,25 +56,31 @@ public sealed partial class World
     /// <see cref="StoreWriteInterval"/> has passed since the last write.</item>
     /// </list>
     /// Objects and components created during a stage join the lists at the next start point, so no list
-    /// changes while it is walked.
+    /// changes while it is walked. <see cref="Timings"/> laps the frame's stages as it goes.
     /// </summary>
     public void Step(float frameSeconds)
     {
         MakeCurrent();
+        var mark = Timings.BeginFrame();
         Time.BeginFrame(frameSeconds);
         RunSystems(FrameStage.Input);
+        mark = Timings.Lap(FrameTimingStage.Input, mark);
         RunPhysicsSteps();
+        mark = Timings.Lap(FrameTimingStage.Physics, mark);
         RunStarts();
         _updates.ForEach(_callUpdate);
         Routines.ResumeFrameWaits();
         DelayedCalls.RunDue();
         RunSystems(FrameStage.Tweens);
         _lateUpdates.ForEach(_callLateUpdate);
+        mark = Timings.Lap(FrameTimingStage.Updates, mark);
         RunSystems(FrameStage.Render);
+        mark = Timings.Lap(FrameTimingStage.Render, mark);
         Routines.ResumeEndOfFrameWaits();
         ProcessDestroyQueues();
         RunSystems(FrameStage.EndOfFrame);
         WriteStoreWhenDue();
+        Timings.EndFrame(FrameTimingStage.Updates, mark);
     }
 
     private void WriteStoreWhenDue()
@@ -126,10 +135,20 @@ public sealed partial class World
     }
 }
 
-/// <summary>An engine part's place in a stage, run once the part exists.</summary>
-internal sealed class EngineStage(Func<World, IFrameSystem?> part) : IFrameSystem
+/// <summary>An engine part's place in a stage, run once the part exists; its time counts to <paramref name="timedAs"/> when given.</summary>
+internal sealed class EngineStage(Func<World, IFrameSystem?> part, FrameTimingStage? timedAs = null) : IFrameSystem
 {
-    public void Run(World world) => part(world)?.Run(world);
+    public void Run(World world)
+    {
+        if (timedAs is not { } stage)
+        {
+            part(world)?.Run(world);
+            return;
+        }
+        var start = world.Timings.Now;
+        part(world)?.Run(world);
+        world.Timings.Record(stage, start);
+    }
 }
 
 /// <summary>The points of the frame at which plugged-in systems run (see <see cref="World.Step"/>).</summary>

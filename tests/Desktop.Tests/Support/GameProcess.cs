@@ -10,7 +10,12 @@ internal static class GameProcess
 
     public static (int ExitCode, string Output) Run(params string[] args) => RunWith([], args);
 
-    public static (int ExitCode, string Output) RunWith(Dictionary<string, string> environment, params string[] args)
+    public static (int ExitCode, string Output) RunWith(Dictionary<string, string> environment, params string[] args) => Run(environment, whileRunning: null, args);
+
+    /// <summary>As <see cref="Run(string[])"/>, doing <paramref name="whileRunning"/> to the running game (pressing keys in its window) before waiting for it to end.</summary>
+    public static (int ExitCode, string Output) RunWhile(Action<Process> whileRunning, params string[] args) => Run([], whileRunning, args);
+
+    private static (int ExitCode, string Output) Run(Dictionary<string, string> environment, Action<Process>? whileRunning, string[] args)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         // The consent check of a started game stays on this machine: a loopback port where nothing listens.
@@ -21,6 +26,15 @@ internal static class GameProcess
         using var process = Process.Start(start)!;
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();
+        try
+        {
+            whileRunning?.Invoke(process);
+        }
+        catch
+        {
+            process.Kill(entireProcessTree: true);
+            throw;
+        }
         if (!process.WaitForExit(120_000))
         {
             process.Kill(entireProcessTree: true);
