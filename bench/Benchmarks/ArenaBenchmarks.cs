@@ -19,9 +19,10 @@ namespace Benchmarks;
 /// half. One level warms the process up, the next is measured frame by frame and reported by phase of the
 /// turn: the frame a turn's crowds appear (spawn), sending and walking (send), the 1.25 s after the
 /// resolution with the crowds running or falling (resolve), and after a finish line (finish). Each row
-/// gives ms per frame (mean and worst), the share spent in physics steps (fixed updates, the simulation and
-/// its contacts), managed bytes per frame and the share of frames that allocate; then bytes per spawned and
-/// per destroyed human. A plain measured run rather than a BenchmarkDotNet case, which cannot split one
+/// gives ms per frame (mean and worst), the share spent in the components' physics-step callbacks (fixed
+/// updates) and in the rest of the physics steps (routines waiting for the step, the simulation and its
+/// contact callbacks), managed bytes per frame and the share of frames that allocate; then bytes per
+/// spawned and per destroyed human. A plain measured run rather than a BenchmarkDotNet case, which cannot split one
 /// run into phases.
 /// </summary>
 internal static class ArenaBenchmarks
@@ -53,9 +54,11 @@ internal static class ArenaBenchmarks
         // The consent check asks a loopback port where nothing listens: a benchmark never leaves the machine.
         var options = new DesktopOptions { Headless = true, Autoplay = 0.7f, Seed = 1, DataDirectory = dataDirectory, GeoLocationUrl = "http://127.0.0.1:9/" };
         using var world = GameServices.CreateWorld(options, new MemoryLog(), new SilentHaptics(), new SilentAudio(), new BrowserUrlOpener(new MemoryLog()));
+        // Made before the game, so its physics step is the first of every step and its routine the first to resume after them.
+        var steps = world.CreateObject("Physics step clock").AddComponent<PhysicsClock>();
         var (manager, bot) = PlayScene.Build(world, content, options);
         world.Input.Source = bot!.Input;
-        using var run = new ArenaRun(world, manager.gameplayController!, count);
+        using var run = new ArenaRun(world, manager.gameplayController!, count, steps);
         run.PlayLevel(measure: false);
         run.PlayLevel(measure: true);
         return run.Report();
@@ -78,7 +81,7 @@ internal static class ArenaBenchmarks
         private readonly Action<float> _resolved;
         private readonly Action<Winner> _decided;
         private readonly Action<Human> _humanGone;
-        private readonly PhysicsClock _physics = new();
+        private readonly PhysicsClock _physics;
         private Phase _phase = Phase.Send;
         private bool _spawnedThisFrame;
         private bool _levelOver;
@@ -89,9 +92,10 @@ internal static class ArenaBenchmarks
         private long _destroyed;
         private int _turns;
 
-        public ArenaRun(World world, GameplayController controller, int count)
+        public ArenaRun(World world, GameplayController controller, int count, PhysicsClock physics)
         {
             _world = world;
+            _physics = physics;
             _controller = controller;
             _count = count;
             _turnStarted = () => { _spawnedThisFrame = true; _phase = Phase.Send; _turns++; };
@@ -103,8 +107,7 @@ internal static class ArenaBenchmarks
             world.Events.Add(FinishLine.PreFinishEvent, _decided);
             world.Events.Add(Human.HumanDestroyedEvent, _humanGone);
             controller.OnGameplayFinished += LevelFinished;
-            world.AddSystem(FrameStage.Input, _physics.Before);
-            world.AddSystem(FrameStage.PhysicsStep, _physics.After);
+            world.AddSystem(FrameStage.PhysicsStep, _physics.StepEnd);
         }
 
         public void Dispose()
@@ -140,7 +143,7 @@ internal static class ArenaBenchmarks
                 bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
                 if (!measure) continue;
                 var milliseconds = stopwatch.Elapsed.TotalMilliseconds;
-                var physics = _physics.Milliseconds;
+                var (fixedUpdates, simulation) = (_physics.FixedUpdates, _physics.Simulation);
                 if (_spawnedThisFrame)
                 {
                     phase = Phase.Spawn;
@@ -152,8 +155,8 @@ internal static class ArenaBenchmarks
                     _destroyBytes += bytes;
                     _destroyed += _destroyedThisFrame;
                 }
-                _phases[(int)phase].Add(milliseconds, physics, bytes);
-                _phases[(int)Phase.Level].Add(milliseconds, physics, bytes);
+                _phases[(int)phase].Add(milliseconds, fixedUpdates, simulation, bytes);
+                _phases[(int)Phase.Level].Add(milliseconds, fixedUpdates, simulation, bytes);
             }
         }
 
@@ -162,7 +165,7 @@ internal static class ArenaBenchmarks
             var lines = new List<string>
             {
                 Invariant($"arena, {_count} humans a side, measured level of {_turns} turns:"),
-                "  phase     frames  mean ms  worst ms  physics %  B/frame  allocating %",
+                "  phase     frames  mean ms  worst ms  fixed updates %  simulation %  B/frame  allocating %",
             };
             lines.AddRange(_phases.Select(p => p.Line()));
             lines.Add(Invariant($"  {PerHuman(_spawnBytes, _spawned)} B per spawned human (frames a crowd appears), {PerHuman(_destroyBytes, _destroyed)} B per destroyed human (frames humans go, all of their work)"));
@@ -205,29 +208,44 @@ internal static class ArenaBenchmarks
         Level,
     }
 
-    /// <summary>Time from the end of the input stage to the end of the frame's last physics step.</summary>
-    private sealed class PhysicsClock
+    /// <summary>
+    /// Splits each frame's physics steps: from the first physics-step callback to the end of the last one
+    /// (its routine resumes right after them), and from there to the end of the simulation with its contacts.
+    /// </summary>
+    private sealed class PhysicsClock : Component
     {
-        private long _start;
-        private long _end;
+        private long _stepStart;
+        private long _updatesEnd;
+        private long _fixedUpdates;
+        private long _simulation;
 
-        public PhysicsClock()
+        public IFrameSystem StepEnd { get; }
+
+        public PhysicsClock() => StepEnd = new Probe(this);
+
+        public double FixedUpdates => Stopwatch.GetElapsedTime(0, _fixedUpdates).TotalMilliseconds;
+
+        public double Simulation => Stopwatch.GetElapsedTime(0, _simulation).TotalMilliseconds;
+
+        public void Reset() => _fixedUpdates = _simulation = 0;
+
+        protected override void Awake() => StartRoutine(EachStep());
+
+        protected override void FixedUpdate() => _stepStart = Stopwatch.GetTimestamp();
+
+        private System.Collections.IEnumerator EachStep()
         {
-            Before = new Probe(() => _start = Stopwatch.GetTimestamp());
-            After = new Probe(() => _end = Stopwatch.GetTimestamp());
+            while (true)
+            {
+                yield return Platform.Routines.WaitForFixedUpdate.Instance;
+                _updatesEnd = Stopwatch.GetTimestamp();
+                _fixedUpdates += _updatesEnd - _stepStart;
+            }
         }
 
-        public IFrameSystem Before { get; }
-
-        public IFrameSystem After { get; }
-
-        public double Milliseconds => _end > _start ? Stopwatch.GetElapsedTime(_start, _end).TotalMilliseconds : 0.0;
-
-        public void Reset() => _start = _end = 0;
-
-        private sealed class Probe(Action mark) : IFrameSystem
+        private sealed class Probe(PhysicsClock clock) : IFrameSystem
         {
-            public void Run(World world) => mark();
+            public void Run(World world) => clock._simulation += Stopwatch.GetTimestamp() - clock._updatesEnd;
         }
     }
 
@@ -236,23 +254,25 @@ internal static class ArenaBenchmarks
         private int _frames;
         private double _total;
         private double _worst;
-        private double _physics;
+        private double _fixedUpdates;
+        private double _simulation;
         private long _bytes;
         private int _allocating;
 
-        public void Add(double milliseconds, double physics, long bytes)
+        public void Add(double milliseconds, double fixedUpdates, double simulation, long bytes)
         {
             _frames++;
             _total += milliseconds;
             _worst = Math.Max(_worst, milliseconds);
-            _physics += physics;
+            _fixedUpdates += fixedUpdates;
+            _simulation += simulation;
             _bytes += bytes;
             if (bytes > 0) _allocating++;
         }
 
         public string Line() => _frames == 0
             ? Invariant($"  {name,-8}  {0,6}")
-            : Invariant($"  {name,-8}  {_frames,6}  {_total / _frames,7:0.00}  {_worst,8:0.00}  {100.0 * _physics / _total,9:0}  {_bytes / _frames,7}  {100.0 * _allocating / _frames,12:0}");
+            : Invariant($"  {name,-8}  {_frames,6}  {_total / _frames,7:0.00}  {_worst,8:0.00}  {100.0 * _fixedUpdates / _total,15:0}  {100.0 * _simulation / _total,12:0}  {_bytes / _frames,7}  {100.0 * _allocating / _frames,12:0}");
     }
 
     private static string Invariant(FormattableString text) => text.ToString(CultureInfo.InvariantCulture);
