@@ -19,7 +19,7 @@ public sealed partial class Human
     public void FallState()
     {
         humanState = HumanState.Falling;
-        World.Destroy(trail);
+        EndTrail();
         var body = rigidbody!;
         body.IsKinematic = false;
         body.UseGravity = true;

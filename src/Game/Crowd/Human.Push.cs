@@ -48,7 +48,7 @@ public sealed partial class Human
     {
         _isConnected = true;
         _isPushing = true;
-        World.Destroy(trail);
+        EndTrail();
         humanState = HumanState.Pushing;
         var bar = _pushBar!;
         bar.UpdateDirection(IsUser ? _pushAmount : -_pushAmount);

@@ -200,6 +200,9 @@ public sealed partial class Human : Component
 
     public void PlaySpawnParticle() => doubleSpawnParticle?.Play();
 
+    /// <summary>The trail goes for good when the human pushes or falls; switched off rather than destroyed, which costs a removal per human.</summary>
+    private void EndTrail() => trail?.SetActive(false);
+
     public void DestroyItself()
     {
         if (_isGone) return;
