@@ -24,7 +24,6 @@ public sealed partial class Human
     // Tracked here rather than read back: a move asked for this step is not applied until the step runs.
     private Vector3 _walkPosition;
     private Vector3 _walkEuler;
-    private float _walkBegunAt;
 
     /// <summary>Walks onto <paramref name="target"/> (a world point on an answer platform).</summary>
     public void Move(Vector3 target)
@@ -39,8 +38,6 @@ public sealed partial class Human
     {
         _walkEuler = _transform.EulerAngles;
         _walkPosition = rigidbody!.Position;
-        // A walk begun inside a physics step waits for the next one, like a routine would.
-        _walkBegunAt = Time.InFixedStep ? Time.FixedTime : float.NegativeInfinity;
         var d = target - _walkPosition;
         _walkSteps = d.Length() * _fieldMoveMultiplier / Time.FixedDeltaTime;
         if (!(_walkSteps > 0f))
@@ -58,7 +55,7 @@ public sealed partial class Human
     /// <summary>One physics step of a walk under way.</summary>
     private void ResumeWalk()
     {
-        if (_walkPhase == NotWalking || Time.FixedTime <= _walkBegunAt) return;
+        if (_walkPhase == NotWalking) return;
         _walkIndex++;
         AdvanceWalk();
     }
