@@ -2,6 +2,8 @@ using BenchmarkDotNet.Running;
 
 // The memory soak plays in a window for many minutes: a measured run of its own, not a BenchmarkDotNet case.
 if (args is ["--soak", .. var soakArgs]) return Benchmarks.MemorySoak.Run(soakArgs);
+// The arena run splits one played level into the phases of its turns: also a measured run of its own.
+if (args is ["--arena", .. var arenaArgs]) return Benchmarks.ArenaBenchmarks.Run(arenaArgs);
 
 BenchmarkSwitcher.FromAssembly(typeof(Benchmarks.FrameLoopBenchmarks).Assembly).Run(args);
 return 0;

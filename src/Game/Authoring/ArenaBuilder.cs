@@ -125,6 +125,9 @@ internal static class ArenaBuilder
         finish.level = level;
     }
 
+    /// <summary>Splashes made with the level: a normal turn's falls at once; more are made as needed.</summary>
+    private const int SplashPoolSize = 16;
+
     private static void Water(World world, Transform level, ArenaWater layout, ArenaEffects effects)
     {
         var water = Parts.Child(world, "Water", level, new Vector3(0f, layout.Y, 0f));
@@ -133,6 +136,12 @@ internal static class ArenaBuilder
         var splash = world.CreateTemplate("Splash");
         // The splash plays as soon as it is placed.
         Effects.Add(world, "Spray", splash.Transform, effects.Spray).Emitter.PlayOnAwake = true;
-        water.AddComponent<WaterController>().waterParticle = splash;
+        var pool = water.AddComponent<Utilities.ObjectPool>();
+        pool.poolObject = splash;
+        pool.poolParent = world.CreateObject("Splash Pool", water.Transform).Transform;
+        pool.poolSize = SplashPoolSize;
+        var controller = water.AddComponent<WaterController>();
+        controller.waterParticle = splash;
+        controller.splashPool = pool;
     }
 }

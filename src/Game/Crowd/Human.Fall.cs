@@ -19,7 +19,7 @@ public sealed partial class Human
     public void FallState()
     {
         humanState = HumanState.Falling;
-        World.Destroy(trail);
+        EndTrail();
         var body = rigidbody!;
         body.IsKinematic = false;
         body.UseGravity = true;
@@ -46,7 +46,7 @@ public sealed partial class Human
         body.AddTorque(settings.answerFieldThrowTorque * random.Range(0.8f, 1.2f));
     }
 
-    private void FinishHuman(Winner winner)
+    internal void FinishHuman(Winner winner)
     {
         if (winner == Winner.User) Invoke(_userWinInvoke, World.Random.Range(0.6f, 1.3f));
         if (humanState == HumanState.Running && !World.Physics.Raycast(rigidbody!.Position, -Vector3.UnitY, out _, FinishGroundProbe, _pushField))

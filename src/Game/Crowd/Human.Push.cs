@@ -31,7 +31,9 @@ public sealed partial class Human
 
     protected override void OnCollisionStay(Collision collision)
     {
-        if (_isGone || !collision.GameObject.CompareTag(HumanTag) || collision.GameObject.GetComponent<Human>() is not { } other) return;
+        // Most lasting touches are between humans already at the bar: settled before the other is looked up.
+        if (_isGone || (_isConnected && (_playerState != PlayerState.MergeGiant || _connectedToPushBar))) return;
+        if (!collision.GameObject.CompareTag(HumanTag) || collision.GameObject.GetComponent<Human>() is not { } other) return;
         if (!_isConnected)
         {
             if (!other._isPushing || other.humanType != humanType) return;
@@ -39,8 +41,8 @@ public sealed partial class Human
             if (!_isMerged) SetPush();
             else Merge(other);
         }
-        else if (_playerState == PlayerState.MergeGiant && !_connectedToPushBar && other.humanType == humanType)
-            Merge(other);
+        // Attached through a teammate in a side that merges into its giant: this one merges too.
+        else if (other.humanType == humanType) Merge(other);
     }
 
     /// <summary>Attaches to the bar: adds this human's push and moves with the bar from now on.</summary>
@@ -48,7 +50,7 @@ public sealed partial class Human
     {
         _isConnected = true;
         _isPushing = true;
-        World.Destroy(trail);
+        EndTrail();
         humanState = HumanState.Pushing;
         var bar = _pushBar!;
         bar.UpdateDirection(IsUser ? _pushAmount : -_pushAmount);

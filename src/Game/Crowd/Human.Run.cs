@@ -27,6 +27,12 @@ public sealed partial class Human
 
     protected override void FixedUpdate()
     {
+        Run();
+        ResumeWalk();
+    }
+
+    private void Run()
+    {
         if (!_isFighting || _isPushing) return;
         var body = rigidbody!;
         var dt = Time.FixedDeltaTime;

@@ -98,7 +98,6 @@ public sealed partial class Human : Component
 
     public bool isDoubled;
 
-    private readonly Action<float> _setCondition;
     private readonly Action _setCorrect;
     private readonly Action _destroyItself;
     private readonly Action _userWinInvoke;
@@ -116,7 +115,6 @@ public sealed partial class Human : Component
 
     public Human()
     {
-        _setCondition = SetCondition;
         _setCorrect = SetCorrect;
         _destroyItself = DestroyItself;
         _userWinInvoke = UserWinInvoke;
@@ -135,15 +133,12 @@ public sealed partial class Human : Component
         _humanLayer = World.Layers.GetMask(HumanLayer);
         _pushField = World.Layers.GetMask(PushFieldLayer);
         humanState = HumanState.Spawned;
-        Listen(TurnManager.FinishTurnEvent, _setCondition);
-        Listen(QuestionManager.QuestionCreatedEvent, UpdateCorrectQuestion);
-        Listen(FinishLine.PreFinishEvent, FinishHuman);
-        Listen(Player.CreateGiantEvent, GiantCreated);
         _horizontalMove = Vector3.UnitX * (World.Random.Range(0.2f, 0.5f) * Time.FixedDeltaTime);
         _transform = Transform;
         _capsule = GetComponent<CapsuleCollider>();
         // Made during play on a side's platform or beside the gate, a human finds its level above itself.
         _level = GetComponentInParent<LevelController>() ?? throw new InvalidOperationException($"'{Name}' was made outside a level.");
+        JoinCrowd(_level.Crowd);
         count = 1;
         moveSpeed = _level.Settings.humanMoveSpeedInArea * World.Random.Range(0.9f, 1.1f);
     }
@@ -171,6 +166,7 @@ public sealed partial class Human : Component
 
     protected override void OnDestroy()
     {
+        LeaveCrowd(_level.Crowd);
         _transform.KillTweens();
         _pushBar?.ForgetAnchor(this);
     }
@@ -204,6 +200,9 @@ public sealed partial class Human : Component
 
     public void PlaySpawnParticle() => doubleSpawnParticle?.Play();
 
+    /// <summary>The trail goes for good when the human pushes or falls; switched off rather than destroyed, which costs a removal per human.</summary>
+    private void EndTrail() => trail?.SetActive(false);
+
     public void DestroyItself()
     {
         if (_isGone) return;
@@ -213,18 +212,18 @@ public sealed partial class Human : Component
     }
 
     /// <summary>End of turn: a sent human is judged; one never sent waits for a later turn.</summary>
-    private void SetCondition(float time)
+    internal void SetCondition(float time)
     {
         if (!_isUsed) return;
-        StopListening(TurnManager.FinishTurnEvent, _setCondition);
+        _level.Crowd.Resolution.Remove(ref _resolutionSlot);
         _isCorrect = selectedAnswer == correctAnswer;
         if (_isCorrect) Invoke(_setCorrect, World.Random.Range(0f, SetOffSpread));
         else FallState();
     }
 
-    private void UpdateCorrectQuestion(Question question) => correctAnswer = question.answer;
+    internal void UpdateCorrectQuestion(Question question) => correctAnswer = question.answer;
 
-    private void GiantCreated(Player.PlayerType playerType)
+    internal void GiantCreated(Player.PlayerType playerType)
     {
         if (humanState == HumanState.Selected && Side == playerType) DestroyItself();
     }

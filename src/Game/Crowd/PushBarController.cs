@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using System.Numerics;
 using Humans;
 using Platform;
@@ -130,7 +129,7 @@ public sealed class PushBarController : Component
     {
         if (_isFinished) return;
         _direction += change;
-        if (directionText is not null) directionText.Text = ((int)_direction).ToString(CultureInfo.InvariantCulture);
+        if (directionText is not null) directionText.Text = NumberText.Of((int)_direction);
         UpdateHumanSpeeds();
         UpdateBarColor();
     }

@@ -1,3 +1,4 @@
+using Humans;
 using Platform;
 using Questions;
 
@@ -20,7 +21,12 @@ public sealed class LevelController : Component
     /// <summary>The game playing the level; shared by every copy of the level template.</summary>
     public ILevelHost? host;
 
+    private LevelCrowd? _crowd;
+
     public GameSettings Settings => gameSettings ?? throw new InvalidOperationException($"The level '{Name}' has no settings.");
+
+    /// <summary>The level's humans as the turn, the finish lines and the giants reach them.</summary>
+    public LevelCrowd Crowd => _crowd ??= new LevelCrowd(World);
 
     public ILevelHost Host => host ?? throw new InvalidOperationException($"The level '{Name}' is played by no game.");
 

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Humans;
 using Platform;
@@ -161,7 +160,7 @@ public abstract class Player : Component
 
     private void UpdateHumanCountText(List<Human> waiting)
     {
-        if (humanCountText is not null) humanCountText.Text = waiting.Count.ToString(CultureInfo.InvariantCulture);
+        if (humanCountText is not null) humanCountText.Text = NumberText.Of(waiting.Count);
     }
 
     private void UpdateAnswerCount(Answer answer) => _answerCounts[(int)answer]++;

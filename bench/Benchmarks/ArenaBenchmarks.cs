@@ -1,0 +1,279 @@
+using System.Diagnostics;
+using System.Globalization;
+using Desktop;
+using Desktop.App;
+using Desktop.Services;
+using Game;
+using Game.Authoring.Content;
+using Humans;
+using Platform;
+using Platform.Services;
+using Questions;
+
+namespace Benchmarks;
+
+/// <summary>
+/// <c>--arena [COUNTS...]</c>: the headless game as the executable builds it (start scene, screens, the bot
+/// tapping through them), every level with COUNTS humans a side (100, 500 and 1,000 unless given). Both sides
+/// send their whole crowd within about a second of each turn's start, the user's 70 % right, the computer's
+/// half. One level warms the process up, the next is measured frame by frame and reported by phase of the
+/// turn: the frame a turn's crowds appear (spawn), sending and walking (send), the 1.25 s after the
+/// resolution with the crowds running or falling (resolve), and after a finish line (finish). Each row
+/// gives ms per frame (mean and worst), the share spent in the components' physics-step callbacks (fixed
+/// updates) and in the rest of the physics steps (routines waiting for the step, the simulation and its
+/// contact callbacks), managed bytes per frame and the share of frames that allocate; then bytes per
+/// spawned and per destroyed human. A plain measured run rather than a BenchmarkDotNet case, which cannot split one
+/// run into phases.
+/// </summary>
+internal static class ArenaBenchmarks
+{
+    private static readonly int[] _defaultCounts = [100, 500, 1000];
+
+    public static int Run(IReadOnlyList<string> args)
+    {
+        var counts = args.Count == 0 ? _defaultCounts : [.. args.Select(a => int.Parse(a, CultureInfo.InvariantCulture))];
+        foreach (var count in counts)
+        {
+            var scratch = Directory.CreateTempSubdirectory("crowdquiz-arena-").FullName;
+            try
+            {
+                Console.WriteLine(Play(count, scratch));
+            }
+            finally
+            {
+                Directory.Delete(scratch, recursive: true);
+            }
+        }
+        return 0;
+    }
+
+    private static string Play(int count, string dataDirectory)
+    {
+        var content = GameContent.Load(new ContentResources(ContentResources.DefaultRoot()));
+        foreach (var level in content.Levels.Concat(content.UnlockLevels)) level.humanCount = count;
+        // The consent check asks a loopback port where nothing listens: a benchmark never leaves the machine.
+        var options = new DesktopOptions { Headless = true, Autoplay = 0.7f, Seed = 1, DataDirectory = dataDirectory, GeoLocationUrl = "http://127.0.0.1:9/" };
+        using var world = GameServices.CreateWorld(options, new MemoryLog(), new SilentHaptics(), new SilentAudio(), new BrowserUrlOpener(new MemoryLog()));
+        // Made before the game, so its physics step is the first of every step and its routine the first to resume after them.
+        var steps = world.CreateObject("Physics step clock").AddComponent<PhysicsClock>();
+        var (manager, bot) = PlayScene.Build(world, content, options);
+        world.Input.Source = bot!.Input;
+        using var run = new ArenaRun(world, manager.gameplayController!, count, steps);
+        run.PlayLevel(measure: false);
+        run.PlayLevel(measure: true);
+        return run.Report();
+    }
+
+    /// <summary>Steps the world level by level, sends both crowds, and times every frame of the measured level by phase.</summary>
+    private sealed class ArenaRun : IDisposable
+    {
+        private const float FrameSeconds = HeadlessRunner.FrameSeconds;
+        private const float MaxLevelSeconds = 600f;
+        private const float UserRightShare = 0.7f;
+        private const float ComputerRightShare = 0.5f;
+
+        private readonly World _world;
+        private readonly GameplayController _controller;
+        private readonly int _count;
+        private readonly Random _choices = new(1);
+        private readonly PhaseFigures[] _phases = [new("spawn"), new("send"), new("resolve"), new("finish"), new("level")];
+        private readonly Action _turnStarted;
+        private readonly Action<float> _resolved;
+        private readonly Action<Winner> _decided;
+        private readonly Action<Human> _humanGone;
+        private readonly PhysicsClock _physics;
+        private Phase _phase = Phase.Send;
+        private bool _spawnedThisFrame;
+        private bool _levelOver;
+        private int _destroyedThisFrame;
+        private long _spawnBytes;
+        private long _spawned;
+        private long _destroyBytes;
+        private long _destroyed;
+        private int _turns;
+
+        public ArenaRun(World world, GameplayController controller, int count, PhysicsClock physics)
+        {
+            _world = world;
+            _physics = physics;
+            _controller = controller;
+            _count = count;
+            _turnStarted = () => { _spawnedThisFrame = true; _phase = Phase.Send; _turns++; };
+            _resolved = _ => _phase = Phase.Resolve;
+            _decided = _ => _phase = Phase.Finish;
+            _humanGone = _ => _destroyedThisFrame++;
+            world.Events.Add(TurnManager.TurnStartedEvent, _turnStarted);
+            world.Events.Add(TurnManager.FinishTurnEvent, _resolved);
+            world.Events.Add(FinishLine.PreFinishEvent, _decided);
+            world.Events.Add(Human.HumanDestroyedEvent, _humanGone);
+            controller.OnGameplayFinished += LevelFinished;
+            world.AddSystem(FrameStage.PhysicsStep, _physics.StepEnd);
+        }
+
+        public void Dispose()
+        {
+            _controller.OnGameplayFinished -= LevelFinished;
+            _world.Events.Remove(TurnManager.TurnStartedEvent, _turnStarted);
+            _world.Events.Remove(TurnManager.FinishTurnEvent, _resolved);
+            _world.Events.Remove(FinishLine.PreFinishEvent, _decided);
+            _world.Events.Remove(Human.HumanDestroyedEvent, _humanGone);
+        }
+
+        /// <summary>Steps until a level has been played (the bot taps through the screens into the next one).</summary>
+        public void PlayLevel(bool measure)
+        {
+            // The menu and matching screens between levels are not part of a level.
+            while (!_controller.IsActive) _world.Step(FrameSeconds);
+            _levelOver = false;
+            _turns = 0;
+            var start = _world.Time.Time;
+            var stopwatch = new Stopwatch();
+            while (!_levelOver)
+            {
+                if (_world.Time.Time - start > MaxLevelSeconds) throw new InvalidOperationException($"A level of {_count} humans a side did not end within {MaxLevelSeconds} s.");
+                Send();
+                _spawnedThisFrame = false;
+                _destroyedThisFrame = 0;
+                var phase = _phase;
+                _physics.Reset();
+                var bytes = GC.GetAllocatedBytesForCurrentThread();
+                stopwatch.Restart();
+                _world.Step(FrameSeconds);
+                stopwatch.Stop();
+                bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+                if (!measure) continue;
+                var milliseconds = stopwatch.Elapsed.TotalMilliseconds;
+                var (fixedUpdates, simulation) = (_physics.FixedUpdates, _physics.Simulation);
+                if (_spawnedThisFrame)
+                {
+                    phase = Phase.Spawn;
+                    _spawnBytes += bytes;
+                    _spawned += 2L * _count;
+                }
+                if (_destroyedThisFrame > 0)
+                {
+                    _destroyBytes += bytes;
+                    _destroyed += _destroyedThisFrame;
+                }
+                _phases[(int)phase].Add(milliseconds, fixedUpdates, simulation, bytes);
+                _phases[(int)Phase.Level].Add(milliseconds, fixedUpdates, simulation, bytes);
+            }
+        }
+
+        public string Report()
+        {
+            var lines = new List<string>
+            {
+                Invariant($"arena, {_count} humans a side, measured level of {_turns} turns:"),
+                "  phase     frames  mean ms  worst ms  fixed updates %  simulation %  B/frame  allocating %",
+            };
+            lines.AddRange(_phases.Select(p => p.Line()));
+            lines.Add(Invariant($"  {PerHuman(_spawnBytes, _spawned)} B per spawned human (frames a crowd appears), {PerHuman(_destroyBytes, _destroyed)} B per destroyed human (frames humans go, all of their work)"));
+            return string.Join(Environment.NewLine, lines);
+        }
+
+        private static string PerHuman(long bytes, long humans) => humans == 0 ? "-" : Invariant($"{(double)bytes / humans:0}");
+
+        /// <summary>Sends a share of each side's waiting crowd: all of it within about a second of the turn's start.</summary>
+        private void Send()
+        {
+            if (_phase != Phase.Send || TurnManager.turnFinished || _controller.currentLevelController is not { } level) return;
+            var turns = level.GetComponentInChildren<TurnManager>();
+            if (turns?.user is not { } user || turns.AIPlayer is not { } computer) return;
+            var perFrame = Math.Max(1, _count / 60);
+            for (var i = 0; i < perFrame; i++)
+            {
+                user.FillInput(Pick(UserRightShare));
+                computer.FillInput(Pick(ComputerRightShare));
+            }
+        }
+
+        private Answer Pick(float rightShare)
+        {
+            var right = QuestionManager.currentAnswer;
+            if (_choices.NextSingle() < rightShare) return right;
+            var wrong = (Answer)_choices.Next(QuestionManager.activeAnswerCount - 1);
+            return wrong >= right ? wrong + 1 : wrong;
+        }
+
+        private void LevelFinished(bool success) => _levelOver = true;
+    }
+
+    private enum Phase
+    {
+        Spawn,
+        Send,
+        Resolve,
+        Finish,
+        Level,
+    }
+
+    /// <summary>
+    /// Splits each frame's physics steps: from the first physics-step callback to the end of the last one
+    /// (its routine resumes right after them), and from there to the end of the simulation with its contacts.
+    /// </summary>
+    private sealed class PhysicsClock : Component
+    {
+        private long _stepStart;
+        private long _updatesEnd;
+        private long _fixedUpdates;
+        private long _simulation;
+
+        public IFrameSystem StepEnd { get; }
+
+        public PhysicsClock() => StepEnd = new Probe(this);
+
+        public double FixedUpdates => Stopwatch.GetElapsedTime(0, _fixedUpdates).TotalMilliseconds;
+
+        public double Simulation => Stopwatch.GetElapsedTime(0, _simulation).TotalMilliseconds;
+
+        public void Reset() => _fixedUpdates = _simulation = 0;
+
+        protected override void Awake() => StartRoutine(EachStep());
+
+        protected override void FixedUpdate() => _stepStart = Stopwatch.GetTimestamp();
+
+        private System.Collections.IEnumerator EachStep()
+        {
+            while (true)
+            {
+                yield return Platform.Routines.WaitForFixedUpdate.Instance;
+                _updatesEnd = Stopwatch.GetTimestamp();
+                _fixedUpdates += _updatesEnd - _stepStart;
+            }
+        }
+
+        private sealed class Probe(PhysicsClock clock) : IFrameSystem
+        {
+            public void Run(World world) => clock._simulation += Stopwatch.GetTimestamp() - clock._updatesEnd;
+        }
+    }
+
+    private sealed class PhaseFigures(string name)
+    {
+        private int _frames;
+        private double _total;
+        private double _worst;
+        private double _fixedUpdates;
+        private double _simulation;
+        private long _bytes;
+        private int _allocating;
+
+        public void Add(double milliseconds, double fixedUpdates, double simulation, long bytes)
+        {
+            _frames++;
+            _total += milliseconds;
+            _worst = Math.Max(_worst, milliseconds);
+            _fixedUpdates += fixedUpdates;
+            _simulation += simulation;
+            _bytes += bytes;
+            if (bytes > 0) _allocating++;
+        }
+
+        public string Line() => _frames == 0
+            ? Invariant($"  {name,-8}  {0,6}")
+            : Invariant($"  {name,-8}  {_frames,6}  {_total / _frames,7:0.00}  {_worst,8:0.00}  {100.0 * _fixedUpdates / _total,15:0}  {100.0 * _simulation / _total,12:0}  {_bytes / _frames,7}  {100.0 * _allocating / _frames,12:0}");
+    }
+
+    private static string Invariant(FormattableString text) => text.ToString(CultureInfo.InvariantCulture);
+}
