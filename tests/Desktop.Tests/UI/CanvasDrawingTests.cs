@@ -85,11 +85,7 @@ public class CanvasDrawingTests
         var scene = new TinyCanvas(world);
         world.StepFrames(1);
         var renderer = scene.Renderer(window);
-        for (var i = 0; i < 3; i++) window.DrawFrame(world, renderer);
-
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 30; i++) window.DrawFrame(world, renderer);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        window.AssertSteadyFramesAllocateNothing(world, renderer);
     }
 
     [SkippableFact]
@@ -134,12 +130,7 @@ public class CanvasDrawingTests
             AssertColor(grey, At(line + 4f), $"just over the line of the icon filled to {fill}", tolerance: 12);
             AssertColor(grey, At(160f), $"high in the icon filled to {fill}", tolerance: 12);
         }
-        // Steady frames only: the runtime may still be settling the drawing code's first calls (a full test run saw
-        // a one-off kilobyte there), which is not what the player's frames cost.
-        for (var i = 0; i < 30; i++) window.DrawFrame(world, renderer);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 30; i++) window.DrawFrame(world, renderer);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        window.AssertSteadyFramesAllocateNothing(world, renderer);
     }
 
     [SkippableFact]
@@ -178,9 +169,7 @@ public class CanvasDrawingTests
             var expected = new Raylib_cs.Color((byte)MathF.Round(255f * amount), (byte)0, (byte)MathF.Round(255f * (1f - amount)), (byte)255);
             AssertColor(expected, pixels[100 + column, WindowHeight - 1 - 100], $"column {column} of the bar", tolerance: 4);
         }
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 30; i++) window.DrawFrame(world, renderer);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        window.AssertSteadyFramesAllocateNothing(world, renderer);
     }
 
     private static void AssertColor(Raylib_cs.Color expected, Raylib_cs.Color actual, string where, int tolerance = 3)
@@ -292,6 +281,19 @@ public class CanvasDrawingTests
             Raylib.ClearBackground(_scene);
             renderer.Composite(world, WindowWidth, WindowHeight);
             Raylib.EndDrawing();
+        }
+
+        /// <summary>
+        /// Thirty frames after thirty warm-up frames allocate nothing. Steady frames only: in a full test run the
+        /// runtime was seen settling the drawing code's first calls (a one-off kilobyte), which is not what a
+        /// player's frames cost; a cost paid every frame still fails.
+        /// </summary>
+        public void AssertSteadyFramesAllocateNothing(World world, CanvasRenderer renderer)
+        {
+            for (var i = 0; i < 30; i++) DrawFrame(world, renderer);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < 30; i++) DrawFrame(world, renderer);
+            Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         }
 
         /// <summary>One frame, read back before it is shown; indexed [x, y] from the top-left.</summary>
