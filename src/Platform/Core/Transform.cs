@@ -9,7 +9,7 @@ namespace Platform;
 /// </summary>
 public sealed class Transform : Component
 {
-    private readonly List<Transform> _children = [];
+    private readonly List<Transform> _children;
     private Transform? _parent;
     private Vector3 _localPosition;
     private Quaternion _localRotation = Quaternion.Identity;
@@ -17,6 +17,9 @@ public sealed class Transform : Component
     private Matrix4x4 _localToWorld = Matrix4x4.Identity;
     private Quaternion _worldRotation = Quaternion.Identity;
     private bool _worldDirty = true;
+
+    // Made only with its object, which knows how many children a copy will have.
+    internal Transform(int childCapacity) => _children = new List<Transform>(childCapacity);
 
     public Transform? Parent => _parent;
 

@@ -104,9 +104,10 @@ public sealed partial class World
     {
         if (!gameObject.ActiveSelf) return null;
         if (gameObject.Name == name) return gameObject;
-        foreach (var child in gameObject.Transform.Children)
+        var children = gameObject.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            var found = FindIn(child.GameObject, name);
+            var found = FindIn(children[i].GameObject, name);
             if (found is not null) return found;
         }
         return null;
