@@ -40,6 +40,9 @@ public abstract class Component
     internal int _lateUpdateSlot = -1;
     internal int _fixedUpdateSlot = -1;
     internal ComponentCallbacks _callbacks;
+    // Routines started by this component that are still running, and delayed calls still to run.
+    internal int _runningRoutines;
+    internal int _pendingCalls;
     private List<(EventKey Key, Delegate Handler)>? _listening;
 
     /// <summary>The object this component is attached to.</summary>

@@ -14,6 +14,7 @@ public sealed class Routine
     {
         Owner = owner;
         _stack.Add(body);
+        owner._runningRoutines++;
     }
 
     public Component Owner { get; }
@@ -31,6 +32,7 @@ public sealed class Routine
     /// <summary>Ends the routine at once; it never resumes.</summary>
     public void Stop()
     {
+        if (IsRunning) Owner._runningRoutines--;
         IsRunning = false;
         _stack.Clear();
         Condition = null;

@@ -35,14 +35,18 @@ public sealed class RoutineRunner
         return routine;
     }
 
+    // Each component counts its running routines, so that switching off or destroying the many objects that
+    // have none costs no walk over every routine of the world.
     internal void StopAll(Component owner)
     {
+        if (owner._runningRoutines == 0) return;
         foreach (var routine in _routines)
             if (routine.Owner == owner) routine.Stop();
     }
 
     internal void StopAllOf(GameObject gameObject)
     {
+        if (!gameObject.HasRunningRoutines) return;
         foreach (var routine in _routines)
             if (routine.IsRunning && routine.Owner.GameObject == gameObject) routine.Stop();
     }

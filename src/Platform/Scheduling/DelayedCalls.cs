@@ -22,20 +22,44 @@ public sealed class DelayedCalls
         ArgumentNullException.ThrowIfNull(action);
         var dueTime = _world.Time.TimePrecise + Math.Max(0f, delay);
         _pending.Add(new Entry(owner, action, dueTime, _sequence++));
+        owner._pendingCalls++;
     }
 
-    internal void Cancel(Component owner, Action action) => CancelWhere(e => e.Owner == owner && e.Action.Equals(action));
-
-    internal void CancelAll(Component owner) => CancelWhere(e => e.Owner == owner);
-
-    internal void CancelAllOf(GameObject gameObject) => CancelWhere(e => e.Owner.GameObject == gameObject);
-
-    private void CancelWhere(Predicate<Entry> match)
+    // Each component counts its calls still to run, so that destroying the many that have none costs no walk.
+    internal void Cancel(Component owner, Action action)
     {
-        _pending.RemoveAll(match);
+        if (owner._pendingCalls != 0) CancelWhere(owner, null, action);
+    }
+
+    internal void CancelAll(Component owner)
+    {
+        if (owner._pendingCalls != 0) CancelWhere(owner, null, null);
+    }
+
+    internal void CancelAllOf(GameObject gameObject)
+    {
+        if (gameObject.HasPendingCalls) CancelWhere(null, gameObject, null);
+    }
+
+    /// <summary>Drops the calls of <paramref name="owner"/> (or of any component of <paramref name="gameObject"/>), of <paramref name="action"/> only when given.</summary>
+    private void CancelWhere(Component? owner, GameObject? gameObject, Action? action)
+    {
+        var write = 0;
+        for (var read = 0; read < _pending.Count; read++)
+        {
+            var entry = _pending[read];
+            if (entry.Matches(owner, gameObject, action)) entry.Owner._pendingCalls--;
+            else _pending[write++] = entry;
+        }
+        _pending.RemoveRange(write, _pending.Count - write);
         // Calls of the batch now running that have not run yet are cancelled too.
         for (var i = _dueCursor + 1; i < _due.Count && _dueCursor >= 0; i++)
-            if (match(_due[i])) _due[i] = _due[i] with { Cancelled = true };
+        {
+            var entry = _due[i];
+            if (entry.Cancelled || !entry.Matches(owner, gameObject, action)) continue;
+            _due[i] = entry with { Cancelled = true };
+            entry.Owner._pendingCalls--;
+        }
     }
 
     internal bool IsPending(Component owner, Action action)
@@ -61,7 +85,9 @@ public sealed class DelayedCalls
         for (_dueCursor = 0; _dueCursor < _due.Count; _dueCursor++)
         {
             var entry = _due[_dueCursor];
-            if (entry.Cancelled || entry.Owner.IsDestroyed || entry.Owner.GameObject.IsDestroyed) continue;
+            if (entry.Cancelled) continue;
+            entry.Owner._pendingCalls--;
+            if (entry.Owner.IsDestroyed || entry.Owner.GameObject.IsDestroyed) continue;
             try
             {
                 entry.Action();
@@ -75,5 +101,9 @@ public sealed class DelayedCalls
         _due.Clear();
     }
 
-    private readonly record struct Entry(Component Owner, Action Action, double DueTime, long Sequence, bool Cancelled = false);
+    private readonly record struct Entry(Component Owner, Action Action, double DueTime, long Sequence, bool Cancelled = false)
+    {
+        public bool Matches(Component? owner, GameObject? gameObject, Action? action) =>
+            (owner is null || Owner == owner) && (gameObject is null || Owner.GameObject == gameObject) && (action is null || Action.Equals(action));
+    }
 }
