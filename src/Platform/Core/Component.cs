@@ -36,9 +36,7 @@ public abstract class Component
     internal bool _live;
     internal bool _destroyed;
     internal bool _removalQueued;
-    internal int _updateSlot = -1;
-    internal int _lateUpdateSlot = -1;
-    internal int _fixedUpdateSlot = -1;
+    internal FrameSlots _frameSlots;
     internal ComponentCallbacks _callbacks;
     // Routines started by this component that are still running, and delayed calls still to run.
     internal int _runningRoutines;

@@ -57,7 +57,18 @@ public sealed partial class PhysicsWorld
         }
         rigidbody.Body = null;
         rigidbody.ClearDrive();
-        _bodies.Remove(rigidbody);
+        RemoveSame(_bodies, rigidbody);
+    }
+
+    /// <summary>Removes <paramref name="item"/> by identity, without the virtual equality calls of <see cref="List{T}.Remove"/>.</summary>
+    private static void RemoveSame<T>(List<T> list, T item) where T : class
+    {
+        for (var i = 0; i < list.Count; i++)
+        {
+            if (!ReferenceEquals(list[i], item)) continue;
+            list.RemoveAt(i);
+            return;
+        }
     }
 
     /// <summary>Bodies in the Jitter2 world, parked ones included (Jitter2's own null body too): what a leak check compares.</summary>
@@ -96,7 +107,7 @@ public sealed partial class PhysicsWorld
         if (collider.Shape is { } shape) collider.SpareShape = collider.Owner is not null && !collider.GameObject.ActiveInHierarchy ? shape : null;
         Detach(collider, removeShapeFromBody: true);
         collider.Serial = 0;
-        _colliders.Remove(collider);
+        RemoveSame(_colliders, collider);
     }
 
     /// <summary>The collider's geometry changed; with <paramref name="newIdentity"/> its pairs start over as well.</summary>
