@@ -13,15 +13,19 @@ namespace Benchmarks;
 /// Creating and destroying crowds from the game's own human template, in the real level built by the game's
 /// authoring code (the level is built, its turn not started). <see cref="Figure.Game"/> copies the template as
 /// the game does; <see cref="Figure.Engine"/> copies the same template without its game component, which is
-/// what the engine alone costs (body, capsule, animator, meshes, trail, two particle systems). Humans stand
-/// on a grid 1.5 m apart, so no contact or push adds to what is measured.
+/// what the engine alone costs (body, capsule, animator, meshes, trail, two particle systems), with a small
+/// stand-in that walks by a timed routine and keeps a delayed call pending, as a human does during a turn.
+/// Game humans are sent walking too. Humans stand on a grid 1.5 m apart, so no contact or push adds to what
+/// is measured.
 /// <list type="bullet">
 /// <item><see cref="SpawnAndFirstFrames"/>: per human, a copy and its share of the three frames after it
 /// (starts, the first physics step, the first updates).</item>
 /// <item><see cref="DestroyCrowdInOneFrame"/>: the whole frame in which 1,000 warm humans are destroyed;
 /// divide the bytes by 1,000 for the figure per human.</item>
 /// <item><see cref="DeactivateAndReactivate"/>: per human, what a pool does with it: switch it off and on
-/// again, then a frame; should allocate nothing once warm.</item>
+/// again, with a frame after each; should allocate nothing once warm.</item>
+/// <item><see cref="FrameWithCrowd"/>: a frame with the 1,000 humans standing, nothing made or destroyed: what
+/// the destroying frame costs besides the destruction.</item>
 /// </list>
 /// </summary>
 [MemoryDiagnoser]
@@ -61,6 +65,7 @@ public class ObjectLifecycleBenchmarks
         {
             // Nothing in a template wakes, so taking the game's component off leaves the engine's parts exactly as authored.
             _world.Destroy(spawner.humanTemplate);
+            _template.AddComponent<Walker>();
             _world.Step(Frame);
         }
         // Warm every list, pool and cache once, as a level that has already played has.
@@ -87,6 +92,15 @@ public class ObjectLifecycleBenchmarks
     [Benchmark]
     public void DestroyCrowdInOneFrame() => Destroy();
 
+    [IterationSetup(Targets = [nameof(FrameWithCrowd)])]
+    public void BeforeFrame()
+    {
+        if (_crowd.Count == 0) Spawn();
+    }
+
+    [Benchmark]
+    public void FrameWithCrowd() => _world.Step(Frame);
+
     [Benchmark(OperationsPerInvoke = Crowd)]
     public void DeactivateAndReactivate()
     {
@@ -101,9 +115,32 @@ public class ObjectLifecycleBenchmarks
         for (var i = 0; i < Crowd; i++)
         {
             var position = new Vector3((i % Columns - Columns / 2) * Spacing, 0f, (i / Columns) * Spacing + 40f);
-            _crowd.Add(_world.Instantiate(_template, position, Quaternion.Identity, _level));
+            var copy = _world.Instantiate(_template, position, Quaternion.Identity, _level);
+            copy.GetComponent<Human>()?.Move(position + new Vector3(0f, 0f, 500f));
+            _crowd.Add(copy);
         }
         _world.StepFrames(3, Frame);
+    }
+
+    /// <summary>Walks by a routine of one wait per frame and keeps a delayed call pending, as a walking human does.</summary>
+    private sealed class Walker : Component
+    {
+        private static readonly Action _nothing = static () => { };
+
+        protected override void Awake()
+        {
+            StartRoutine(Walk());
+            Invoke(_nothing, 1000f);
+        }
+
+        private System.Collections.IEnumerator Walk()
+        {
+            while (true)
+            {
+                Transform.LocalPosition += new Vector3(0f, 0f, Time.DeltaTime);
+                yield return null;
+            }
+        }
     }
 
     private void Destroy()

@@ -38,8 +38,9 @@ public abstract class Component
     internal bool _removalQueued;
     internal FrameSlots _frameSlots;
     internal ComponentCallbacks _callbacks;
-    // Routines started by this component that are still running, and delayed calls still to run.
-    internal int _runningRoutines;
+    // The most recent of the routines this component started that still run (they chain on from it), and
+    // how many of its delayed calls are still to run.
+    internal Routine? _firstRoutine;
     internal int _pendingCalls;
     private List<(EventKey Key, Delegate Handler)>? _listening;
 

@@ -64,26 +64,6 @@ public sealed class GameObject
 
     internal List<Component> ComponentList => _components;
 
-    internal bool HasRunningRoutines
-    {
-        get
-        {
-            for (var i = 0; i < _components.Count; i++)
-                if (_components[i]._runningRoutines != 0) return true;
-            return false;
-        }
-    }
-
-    internal bool HasPendingCalls
-    {
-        get
-        {
-            for (var i = 0; i < _components.Count; i++)
-                if (_components[i]._pendingCalls != 0) return true;
-            return false;
-        }
-    }
-
     /// <summary>Activates or deactivates the object; children follow through <see cref="ActiveInHierarchy"/>.</summary>
     public void SetActive(bool value)
     {

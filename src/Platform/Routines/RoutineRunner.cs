@@ -35,20 +35,14 @@ public sealed class RoutineRunner
         return routine;
     }
 
-    // Each component counts its running routines, so that switching off or destroying the many objects that
-    // have none costs no walk over every routine of the world.
-    internal void StopAll(Component owner)
-    {
-        if (owner._runningRoutines == 0) return;
-        foreach (var routine in _routines)
-            if (routine.Owner == owner) routine.Stop();
-    }
+    // Each component chains its own running routines, so that switching off or destroying an object walks
+    // only its routines, never every routine of the world.
+    internal void StopAll(Component owner) => Routine.StopAllOf(owner);
 
     internal void StopAllOf(GameObject gameObject)
     {
-        if (!gameObject.HasRunningRoutines) return;
-        foreach (var routine in _routines)
-            if (routine.IsRunning && routine.Owner.GameObject == gameObject) routine.Stop();
+        var components = gameObject.ComponentList;
+        for (var i = 0; i < components.Count; i++) Routine.StopAllOf(components[i]);
     }
 
     internal void ResumePhysicsStepWaits() => Resume(RoutineWait.PhysicsStep);

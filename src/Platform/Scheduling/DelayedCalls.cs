@@ -28,27 +28,29 @@ public sealed class DelayedCalls
     // Each component counts its calls still to run, so that destroying the many that have none costs no walk.
     internal void Cancel(Component owner, Action action)
     {
-        if (owner._pendingCalls != 0) CancelWhere(owner, null, action);
+        if (owner._pendingCalls != 0) CancelWhere(owner, action);
     }
 
     internal void CancelAll(Component owner)
     {
-        if (owner._pendingCalls != 0) CancelWhere(owner, null, null);
+        if (owner._pendingCalls != 0) CancelWhere(owner, null);
     }
 
-    internal void CancelAllOf(GameObject gameObject)
-    {
-        if (gameObject.HasPendingCalls) CancelWhere(null, gameObject, null);
-    }
+    /// <summary>
+    /// Drops the calls of every destroyed component in one walk: the world does this once after a frame's
+    /// destruction, so destroying a crowd costs one walk over the calls instead of one per component.
+    /// Such calls could not have run in between, as they are skipped once their owner is destroyed.
+    /// </summary>
+    internal void DropCallsOfDestroyed() => CancelWhere(null, null);
 
-    /// <summary>Drops the calls of <paramref name="owner"/> (or of any component of <paramref name="gameObject"/>), of <paramref name="action"/> only when given.</summary>
-    private void CancelWhere(Component? owner, GameObject? gameObject, Action? action)
+    /// <summary>Drops the calls of <paramref name="owner"/> (of destroyed owners when null), of <paramref name="action"/> only when given.</summary>
+    private void CancelWhere(Component? owner, Action? action)
     {
         var write = 0;
         for (var read = 0; read < _pending.Count; read++)
         {
             var entry = _pending[read];
-            if (entry.Matches(owner, gameObject, action)) entry.Owner._pendingCalls--;
+            if (entry.Matches(owner, action)) entry.Owner._pendingCalls--;
             else _pending[write++] = entry;
         }
         _pending.RemoveRange(write, _pending.Count - write);
@@ -56,7 +58,7 @@ public sealed class DelayedCalls
         for (var i = _dueCursor + 1; i < _due.Count && _dueCursor >= 0; i++)
         {
             var entry = _due[i];
-            if (entry.Cancelled || !entry.Matches(owner, gameObject, action)) continue;
+            if (entry.Cancelled || !entry.Matches(owner, action)) continue;
             _due[i] = entry with { Cancelled = true };
             entry.Owner._pendingCalls--;
         }
@@ -103,7 +105,7 @@ public sealed class DelayedCalls
 
     private readonly record struct Entry(Component Owner, Action Action, double DueTime, long Sequence, bool Cancelled = false)
     {
-        public bool Matches(Component? owner, GameObject? gameObject, Action? action) =>
-            (owner is null || Owner == owner) && (gameObject is null || Owner.GameObject == gameObject) && (action is null || Action.Equals(action));
+        public bool Matches(Component? owner, Action? action) =>
+            (owner is null ? Owner._destroyed : Owner == owner) && (action is null || Action.Equals(action));
     }
 }

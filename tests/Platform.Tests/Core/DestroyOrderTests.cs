@@ -97,6 +97,7 @@ public sealed class DestroyOrderTests : WorldsOfOneTest
     [InlineData("a routine stopped by hand, then another")]
     [InlineData("a routine that ended by itself and was stopped by hand again, then another")]
     [InlineData("a routine that waits for another")]
+    [InlineData("three routines, the middle one stopped by hand")]
     [InlineData("a call that ran, then another")]
     [InlineData("a call cancelled by name, then another")]
     [InlineData("a call that schedules the next")]
@@ -126,6 +127,11 @@ public sealed class DestroyOrderTests : WorldsOfOneTest
                 break;
             case "a routine stopped by hand, then another":
                 owner.StopRoutine(owner.StartRoutine(Forever(() => { })));
+                owner.StartRoutine(Forever(Tick));
+                break;
+            case "three routines, the middle one stopped by hand":
+                owner.StartRoutine(Forever(Tick));
+                owner.StopRoutine(owner.StartRoutine(Forever(Tick)));
                 owner.StartRoutine(Forever(Tick));
                 break;
             case "a routine that waits for another":
@@ -166,6 +172,32 @@ public sealed class DestroyOrderTests : WorldsOfOneTest
         Assert.Equal(0, world.DelayedCalls.Count);
         world.StepSeconds(1.5f, Frame);
         Assert.Equal(0, calls);
+    }
+
+    [Fact]
+    public void Removing_one_component_drops_its_routines_and_calls_and_keeps_those_of_its_neighbours()
+    {
+        var world = Kept(new World());
+        var gameObject = world.CreateObject("Owner");
+        var doomed = gameObject.AddComponent<Recorder>();
+        var neighbour = gameObject.AddComponent<Recorder>();
+        world.Step(Frame);
+        var ran = new List<string>();
+        doomed.StartRoutine(Forever(() => ran.Add("doomed routine")));
+        doomed.Invoke(() => ran.Add("doomed call"), 0.1f);
+        neighbour.StartRoutine(Forever(() => ran.Add("neighbour routine")));
+        neighbour.Invoke(() => ran.Add("neighbour call"), 0.1f);
+
+        world.Destroy(doomed);
+        world.Step(Frame);
+        Assert.Equal(1, world.DelayedCalls.Count);
+        ran.Clear();
+        world.StepSeconds(0.2f, Frame);
+
+        Assert.DoesNotContain("doomed routine", ran);
+        Assert.DoesNotContain("doomed call", ran);
+        Assert.Contains("neighbour routine", ran);
+        Assert.Contains("neighbour call", ran);
     }
 
     private static IEnumerator Once()
