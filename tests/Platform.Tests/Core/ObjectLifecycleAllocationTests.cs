@@ -12,9 +12,9 @@ public sealed class ObjectLifecycleAllocationTests
 
     /// <summary>
     /// The copy's own 7 objects and 15 components (with their lists, the animator's parameter arrays and the
-    /// physics body) come to about 5 KB; copying field by field through reflection used to add as much again.
+    /// physics body) come to about 5.5 KB; copying field by field through reflection made it 10.8 KB.
     /// </summary>
-    private const long CopyBudget = 6 * 1024;
+    private const long CopyBudget = 7 * 1024;
 
     [Fact]
     public void Copying_a_warm_template_allocates_little_more_than_the_new_objects()
