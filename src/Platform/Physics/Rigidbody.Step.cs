@@ -31,6 +31,9 @@ public sealed partial class Rigidbody
     private bool _drivenLinear;
     private bool _drivenAngular;
 
+    // Set by BeforeStep when it changed the body or has a target to hand to the Transform afterwards.
+    private bool _touchedBeforeStep;
+
     /// <summary>The Transform's pose when the physics last wrote or read it; a difference means code moved it.</summary>
     internal Vector3 SyncedPosition { get; set; }
 
@@ -61,6 +64,7 @@ public sealed partial class Rigidbody
         var rotation = transform.Rotation;
         var moved = position != SyncedPosition;
         var turned = rotation != SyncedRotation;
+        _touchedBeforeStep = moved || turned || _hasTargetPosition || _hasTargetRotation;
 
         if (_isKinematic)
         {
@@ -90,10 +94,15 @@ public sealed partial class Rigidbody
         _pendingAngularVelocityChange = Vector3.Zero;
     }
 
-    /// <summary>After the Jitter2 step: takes the drive out of the velocities and brings the Transform up to date.</summary>
+    /// <summary>
+    /// After the Jitter2 step: takes the drive out of the velocities and brings the Transform up to date.
+    /// A body left alone before the step that is asleep after it has nothing to bring back, and is skipped.
+    /// </summary>
     internal void AfterStep()
     {
         var body = Body!;
+        if (!_touchedBeforeStep && !body.IsActive) return;
+        _touchedBeforeStep = false;
         if (_drivenLinear)
         {
             // Kinematic bodies keep exactly the velocity they had; dynamic ones also keep what gravity and contacts did.
