@@ -96,12 +96,18 @@ public sealed partial class Rigidbody
 
     /// <summary>
     /// After the Jitter2 step: takes the drive out of the velocities and brings the Transform up to date.
-    /// A body left alone before the step that is asleep after it has nothing to bring back, and is skipped.
+    /// A body left alone before the step that is asleep after it has nothing to bring back; it only takes
+    /// note of where its Transform is, which a parent's own after-step may just have moved.
     /// </summary>
     internal void AfterStep()
     {
         var body = Body!;
-        if (!_touchedBeforeStep && !body.IsActive) return;
+        if (!_touchedBeforeStep && !body.IsActive)
+        {
+            SyncedPosition = Transform.Position;
+            SyncedRotation = Transform.Rotation;
+            return;
+        }
         _touchedBeforeStep = false;
         if (_drivenLinear)
         {
