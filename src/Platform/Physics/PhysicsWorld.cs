@@ -81,6 +81,7 @@ public sealed partial class PhysicsWorld : IFrameSystem, IDisposable
             _layerMasks[layerA] |= 1 << layerB;
             _layerMasks[layerB] |= 1 << layerA;
         }
+        EveryLayerCollides = Array.TrueForAll(_layerMasks, mask => mask == AllLayers);
     }
 
     public bool GetIgnoreLayerCollision(int layerA, int layerB)
@@ -98,6 +99,9 @@ public sealed partial class PhysicsWorld : IFrameSystem, IDisposable
         _world.RemoveSystem(FrameStage.PhysicsStep, this);
         _jitter.Dispose();
     }
+
+    /// <summary>No pair of layers is ignored, so a pair of shapes need not look up its layers.</summary>
+    internal bool EveryLayerCollides { get; private set; } = true;
 
     internal bool LayersCollide(int layerA, int layerB) => ((_layerMasks[layerA] >> layerB) & 1) != 0;
 
