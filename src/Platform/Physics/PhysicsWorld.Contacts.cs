@@ -23,9 +23,11 @@ public sealed partial class PhysicsWorld
     private void GatherCollisions()
     {
         var contacts = _jitter.RawData.Contacts;
+        var seen = 0;
         for (var i = 0; i < contacts.Length; i++)
         {
             ref var contact = ref contacts[i];
+            NoteSleeper(ref contact);
             if ((contact.UsageMask & ContactData.MaskContactAll) == 0) continue;
             if (!_shapes.TryGetValue(contact.Key.Key1, out var first) || !_shapes.TryGetValue(contact.Key.Key2, out var second)) continue;
             var a = first.Collider;
@@ -35,12 +37,15 @@ public sealed partial class PhysicsWorld
             ref var lastStep = ref CollectionsMarshal.GetValueRefOrAddDefault(_touching, new PairKey(a.Serial, b.Serial), out var known);
             var kind = known && lastStep == _stepIndex - 1 ? ContactKind.CollisionStay : ContactKind.CollisionEnter;
             lastStep = _stepIndex;
+            seen++;
             var handler = kind == ContactKind.CollisionStay ? ComponentCallbacks.CollisionStay : ComponentCallbacks.CollisionEnter;
             if (!Handles(a.GameObject, handler) && !Handles(b.GameObject, handler)) continue;
             ReadContact(ref contact, out var point, out var normalTowardFirst);
             AddEvent(new ContactEvent(kind, a, a.Serial, b, b.Serial, point, swapped ? -normalTowardFirst : normalTowardFirst));
         }
-        Prune(_touching);
+        // Jitter2 keeps one contact per pair of shapes and a collider has one shape, so each pair is seen once:
+        // as many pairs as seen means that none has ended.
+        if (_touching.Count != seen) Prune(_touching);
     }
 
     private void GatherTriggers()
@@ -73,12 +78,30 @@ public sealed partial class PhysicsWorld
         Prune(_overlapping);
     }
 
+    /// <summary>
+    /// Marks a kinematic body that a sleeping dynamic one is in contact with, so that the next step wakes the
+    /// sleeper if the kinematic body moves; any contact counts, with contact points or without.
+    /// </summary>
+    private void NoteSleeper(ref ContactData contact)
+    {
+        ref var first = ref contact.Body1.Data;
+        ref var second = ref contact.Body2.Data;
+        if (IsSleeper(ref first) && second.MotionType == MotionType.Kinematic) MarkSleeperNeighbour(contact.Key.Key2);
+        else if (IsSleeper(ref second) && first.MotionType == MotionType.Kinematic) MarkSleeperNeighbour(contact.Key.Key1);
+    }
+
+    private static bool IsSleeper(ref RigidBodyData body) => !body.IsActive && body.MotionType == MotionType.Dynamic;
+
+    private void MarkSleeperNeighbour(ulong shapeId)
+    {
+        if (_shapes.TryGetValue(shapeId, out var shape) && shape.Collider.Owner is { } owner) owner.MayTouchSleeper = true;
+    }
+
     /// <summary>Whether a component of the object overrides the callback, enabled or not (that is decided when it is sent).</summary>
     private static bool Handles(GameObject gameObject, ComponentCallbacks callback)
     {
-        var components = gameObject.ComponentList;
-        for (var i = 0; i < components.Count; i++)
-            if ((components[i]._callbacks & callback) != 0) return true;
+        foreach (var component in CollectionsMarshal.AsSpan(gameObject.ComponentList))
+            if ((component._callbacks & callback) != 0) return true;
         return false;
     }
 

@@ -136,6 +136,7 @@ public sealed partial class PhysicsWorld : IFrameSystem, IDisposable
         body.Damping = rigidbody.IsKinematic ? (0f, 0f) : _defaultDamping;
         if (!rigidbody.IsKinematic) rigidbody.RefreshMass();
         body.SetActivationState(true);
+        rigidbody.MayTouchSleeper = true;
     }
 
     private static void CheckLayer(int layer)

@@ -34,6 +34,12 @@ public sealed partial class Rigidbody
     // Set by BeforeStep when it changed the body or has a target to hand to the Transform afterwards.
     private bool _touchedBeforeStep;
 
+    /// <summary>
+    /// Whether a sleeping dynamic body may be in contact with this one: set where the contacts after a step
+    /// show one (sleep only begins inside a step), and whenever the body changes kind; taken by the next step.
+    /// </summary>
+    internal bool MayTouchSleeper { get; set; } = true;
+
     /// <summary>The Transform's pose when the physics last wrote or read it; a difference means code moved it.</summary>
     internal Vector3 SyncedPosition { get; set; }
 
@@ -79,7 +85,7 @@ public sealed partial class Rigidbody
             }
             if (hasPosition) DriveLinear(body, targetPosition, dt);
             if (hasRotation) DriveAngular(body, targetRotation, dt);
-            if (hasPosition || hasRotation) WakeTouching(body);
+            if ((hasPosition || hasRotation) && MayTouchSleeper) WakeTouching(body);
         }
         else
         {
@@ -92,6 +98,7 @@ public sealed partial class Rigidbody
         _pendingVelocityChange = Vector3.Zero;
         _pendingAngularImpulse = Vector3.Zero;
         _pendingAngularVelocityChange = Vector3.Zero;
+        MayTouchSleeper = false;
     }
 
     /// <summary>
