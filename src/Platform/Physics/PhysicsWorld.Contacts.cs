@@ -39,7 +39,7 @@ public sealed partial class PhysicsWorld
             lastStep = _stepIndex;
             seen++;
             var handler = kind == ContactKind.CollisionStay ? ComponentCallbacks.CollisionStay : ComponentCallbacks.CollisionEnter;
-            if (!Handles(a.GameObject, handler) && !Handles(b.GameObject, handler)) continue;
+            if (!Handles(a, handler) && !Handles(b, handler)) continue;
             ReadContact(ref contact, out var point, out var normalTowardFirst);
             AddEvent(new ContactEvent(kind, a, a.Serial, b, b.Serial, point, swapped ? -normalTowardFirst : normalTowardFirst));
         }
@@ -70,7 +70,7 @@ public sealed partial class PhysicsWorld
                 if (!NarrowPhase.Overlap(shape, other, body.Orientation, otherBody.Orientation, body.Position, otherBody.Position)) continue;
                 ref var lastStep = ref CollectionsMarshal.GetValueRefOrAddDefault(_overlapping, PairKey.Of(trigger.Serial, visitor.Serial), out var known);
                 lastStep = _stepIndex;
-                if (known || (!Handles(trigger.GameObject, ComponentCallbacks.TriggerEnter) && !Handles(visitor.GameObject, ComponentCallbacks.TriggerEnter))) continue;
+                if (known || (!Handles(trigger, ComponentCallbacks.TriggerEnter) && !Handles(visitor, ComponentCallbacks.TriggerEnter))) continue;
                 AddEvent(new ContactEvent(ContactKind.TriggerEnter, trigger, trigger.Serial, visitor, visitor.Serial, Vector3.Zero, Vector3.Zero));
             }
         }
@@ -97,12 +97,20 @@ public sealed partial class PhysicsWorld
         if (_shapes.TryGetValue(shapeId, out var shape) && shape.Collider.Owner is { } owner) owner.MayTouchSleeper = true;
     }
 
-    /// <summary>Whether a component of the object overrides the callback, enabled or not (that is decided when it is sent).</summary>
-    private static bool Handles(GameObject gameObject, ComponentCallbacks callback)
+    /// <summary>
+    /// Whether a component of the collider's object overrides the callback, enabled or not (that is decided
+    /// when it is sent). Looked up once per collider and step: no callback runs while contacts are gathered.
+    /// </summary>
+    private bool Handles(Collider collider, ComponentCallbacks callback)
     {
-        foreach (var component in CollectionsMarshal.AsSpan(gameObject.ComponentList))
-            if ((component._callbacks & callback) != 0) return true;
-        return false;
+        if (collider.HandlersStep != _stepIndex)
+        {
+            var handlers = ComponentCallbacks.None;
+            foreach (var component in CollectionsMarshal.AsSpan(collider.GameObject.ComponentList)) handlers |= component._callbacks;
+            collider.Handlers = handlers;
+            collider.HandlersStep = _stepIndex;
+        }
+        return (collider.Handlers & callback) != 0;
     }
 
     private void AddEvent(in ContactEvent e)
