@@ -11,7 +11,8 @@ namespace Platform.Physics;
 /// Each physics step of the frame (after every <c>FixedUpdate</c> and the routines waiting for the step)
 /// it brings bodies up to date with their Transforms, steps Jitter2 once by <see cref="Clock.FixedDeltaTime"/>,
 /// writes dynamic bodies back, then sends <c>OnCollisionEnter</c>, <c>OnCollisionStay</c> and
-/// <c>OnTriggerEnter</c> to the live components of both objects of each pair.
+/// <c>OnTriggerEnter</c> to the live components of both objects of each pair that override them (a pair
+/// whose objects handle none of them costs only the bookkeeping of its touch).
 /// <para>
 /// Contacts only arise where at least one side is a dynamic body: kinematic and static colliders pass
 /// through each other without callbacks. Trigger overlaps count where at least one side has a
