@@ -83,6 +83,37 @@ public class PhysicsStepBenchmarks
             throw new InvalidOperationException($"Only {awakeOurs} (ours) and {awakeAlone} (alone) of {PerKind} dynamic capsules are awake: the sweepers do not push the crowd.");
     }
 
+    /// <summary>
+    /// The same ratio measured in one process, the two sides stepped in alternating blocks of 100 steps, so
+    /// that on a shared machine both see the same load: prints the ratio of the summed times and the median
+    /// and quartiles of the block ratios. Argument: the number of block pairs (200 unless given).
+    /// </summary>
+    public static int RunInterleaved(string[] args)
+    {
+        var blocks = args is [var count] ? int.Parse(count, System.Globalization.CultureInfo.InvariantCulture) : 200;
+        var bench = new PhysicsStepBenchmarks();
+        bench.Setup();
+        var ratios = new double[blocks];
+        double ours = 0, alone = 0;
+        for (var block = 0; block < blocks; block++)
+        {
+            var start = System.Diagnostics.Stopwatch.GetTimestamp();
+            for (var i = 0; i < 100; i++) bench.JitterAlone();
+            var middle = System.Diagnostics.Stopwatch.GetTimestamp();
+            for (var i = 0; i < 100; i++) bench.OurLayer();
+            var end = System.Diagnostics.Stopwatch.GetTimestamp();
+            alone += middle - start;
+            ours += end - middle;
+            ratios[block] = (double)(end - middle) / (middle - start);
+        }
+        bench.Cleanup();
+        Array.Sort(ratios);
+        var perStep = 1e3 / System.Diagnostics.Stopwatch.Frequency / (blocks * 100.0);
+        Console.WriteLine(System.FormattableString.Invariant(
+            $"{blocks} block pairs: our layer {ours * perStep:F3} ms, Jitter2 alone {alone * perStep:F3} ms per step; ratio {ours / alone:F3}, median block ratio {ratios[blocks / 2]:F3} (quartiles {ratios[blocks / 4]:F3}..{ratios[3 * blocks / 4]:F3})"));
+        return 0;
+    }
+
     [GlobalCleanup]
     public void Cleanup()
     {

@@ -3,5 +3,8 @@ using BenchmarkDotNet.Running;
 // The memory soak plays in a window for many minutes: a measured run of its own, not a BenchmarkDotNet case.
 if (args is ["--soak", .. var soakArgs]) return Benchmarks.MemorySoak.Run(soakArgs);
 
+// The physics ratio with both sides in one process, alternating, for a machine shared with other work.
+if (args is ["--physics-ratio", .. var ratioArgs]) return Benchmarks.PhysicsStepBenchmarks.RunInterleaved(ratioArgs);
+
 BenchmarkSwitcher.FromAssembly(typeof(Benchmarks.FrameLoopBenchmarks).Assembly).Run(args);
 return 0;
