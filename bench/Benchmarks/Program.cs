@@ -5,5 +5,8 @@ if (args is ["--soak", .. var soakArgs]) return Benchmarks.MemorySoak.Run(soakAr
 // The arena run splits one played level into the phases of its turns: also a measured run of its own.
 if (args is ["--arena", .. var arenaArgs]) return Benchmarks.ArenaBenchmarks.Run(arenaArgs);
 
+// The physics ratio with both sides in one process, alternating, for a machine shared with other work.
+if (args is ["--physics-ratio", .. var ratioArgs]) return Benchmarks.PhysicsStepBenchmarks.RunInterleaved(ratioArgs);
+
 BenchmarkSwitcher.FromAssembly(typeof(Benchmarks.FrameLoopBenchmarks).Assembly).Run(args);
 return 0;

@@ -41,6 +41,11 @@ public abstract class Collider : Component
 
     internal bool QueuedForBuild { get; set; }
 
+    /// <summary>The callbacks the components of the object override, as found in physics step <see cref="HandlersStep"/>.</summary>
+    internal ComponentCallbacks Handlers { get; set; }
+
+    internal int HandlersStep { get; set; }
+
     internal ColliderShape? Shape { get; set; }
 
     /// <summary>The body carrying the shape: the owner's, or one of the collider's own for a static collider.</summary>

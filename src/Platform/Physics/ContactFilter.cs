@@ -11,6 +11,7 @@ internal sealed class ContactFilter(PhysicsWorld physics) : IBroadPhaseFilter
     public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {
         if (proxyA is not ColliderShape a || proxyB is not ColliderShape b) return true;
-        return !a.IsTrigger && !b.IsTrigger && physics.LayersCollide(a.Layer, b.Layer);
+        // Called for every pair of overlapping boxes in every step: the layers are read only where some are ignored.
+        return !a.IsTrigger && !b.IsTrigger && (physics.EveryLayerCollides || physics.LayersCollide(a.Layer, b.Layer));
     }
 }

@@ -11,7 +11,8 @@ namespace Platform.Physics;
 /// Each physics step of the frame (after every <c>FixedUpdate</c> and the routines waiting for the step)
 /// it brings bodies up to date with their Transforms, steps Jitter2 once by <see cref="Clock.FixedDeltaTime"/>,
 /// writes dynamic bodies back, then sends <c>OnCollisionEnter</c>, <c>OnCollisionStay</c> and
-/// <c>OnTriggerEnter</c> to the live components of both objects of each pair.
+/// <c>OnTriggerEnter</c> to the live components of both objects of each pair that override them (a pair
+/// whose objects handle none of them costs only the bookkeeping of its touch).
 /// <para>
 /// Contacts only arise where at least one side is a dynamic body: kinematic and static colliders pass
 /// through each other without callbacks. Trigger overlaps count where at least one side has a
@@ -81,6 +82,7 @@ public sealed partial class PhysicsWorld : IFrameSystem, IDisposable
             _layerMasks[layerA] |= 1 << layerB;
             _layerMasks[layerB] |= 1 << layerA;
         }
+        EveryLayerCollides = Array.TrueForAll(_layerMasks, mask => mask == AllLayers);
     }
 
     public bool GetIgnoreLayerCollision(int layerA, int layerB)
@@ -98,6 +100,9 @@ public sealed partial class PhysicsWorld : IFrameSystem, IDisposable
         _world.RemoveSystem(FrameStage.PhysicsStep, this);
         _jitter.Dispose();
     }
+
+    /// <summary>No pair of layers is ignored, so a pair of shapes need not look up its layers.</summary>
+    internal bool EveryLayerCollides { get; private set; } = true;
 
     internal bool LayersCollide(int layerA, int layerB) => ((_layerMasks[layerA] >> layerB) & 1) != 0;
 
@@ -132,6 +137,7 @@ public sealed partial class PhysicsWorld : IFrameSystem, IDisposable
         body.Damping = rigidbody.IsKinematic ? (0f, 0f) : _defaultDamping;
         if (!rigidbody.IsKinematic) rigidbody.RefreshMass();
         body.SetActivationState(true);
+        rigidbody.MayTouchSleeper = true;
     }
 
     private static void CheckLayer(int layer)

@@ -31,6 +31,15 @@ public sealed partial class Rigidbody
     private bool _drivenLinear;
     private bool _drivenAngular;
 
+    // Set by BeforeStep when it changed the body or has a target to hand to the Transform afterwards.
+    private bool _touchedBeforeStep;
+
+    /// <summary>
+    /// Whether a sleeping dynamic body may be in contact with this one: set where the contacts after a step
+    /// show one (sleep only begins inside a step), and whenever the body changes kind; taken by the next step.
+    /// </summary>
+    internal bool MayTouchSleeper { get; set; } = true;
+
     /// <summary>The Transform's pose when the physics last wrote or read it; a difference means code moved it.</summary>
     internal Vector3 SyncedPosition { get; set; }
 
@@ -61,6 +70,7 @@ public sealed partial class Rigidbody
         var rotation = transform.Rotation;
         var moved = position != SyncedPosition;
         var turned = rotation != SyncedRotation;
+        _touchedBeforeStep = moved || turned || _hasTargetPosition || _hasTargetRotation;
 
         if (_isKinematic)
         {
@@ -75,7 +85,7 @@ public sealed partial class Rigidbody
             }
             if (hasPosition) DriveLinear(body, targetPosition, dt);
             if (hasRotation) DriveAngular(body, targetRotation, dt);
-            if (hasPosition || hasRotation) WakeTouching(body);
+            if ((hasPosition || hasRotation) && MayTouchSleeper) WakeTouching(body);
         }
         else
         {
@@ -88,12 +98,24 @@ public sealed partial class Rigidbody
         _pendingVelocityChange = Vector3.Zero;
         _pendingAngularImpulse = Vector3.Zero;
         _pendingAngularVelocityChange = Vector3.Zero;
+        MayTouchSleeper = false;
     }
 
-    /// <summary>After the Jitter2 step: takes the drive out of the velocities and brings the Transform up to date.</summary>
+    /// <summary>
+    /// After the Jitter2 step: takes the drive out of the velocities and brings the Transform up to date.
+    /// A body left alone before the step that is asleep after it has nothing to bring back; it only takes
+    /// note of where its Transform is, which a parent's own after-step may just have moved.
+    /// </summary>
     internal void AfterStep()
     {
         var body = Body!;
+        if (!_touchedBeforeStep && !body.IsActive)
+        {
+            SyncedPosition = Transform.Position;
+            SyncedRotation = Transform.Rotation;
+            return;
+        }
+        _touchedBeforeStep = false;
         if (_drivenLinear)
         {
             // Kinematic bodies keep exactly the velocity they had; dynamic ones also keep what gravity and contacts did.

@@ -49,4 +49,44 @@ public sealed class AllocationTests
         Assert.Contains(recorders, r => r.Stays.Count > 0);
         Assert.Contains(recorders, r => r.TriggerEnters.Count > 0);
     }
+
+    [Fact]
+    public void Steps_of_a_pushed_crowd_with_sleepers_and_few_handlers_allocate_nothing_once_warmed_up()
+    {
+        using var scene = new PhysicsScene();
+        scene.Floor();
+        var zone = scene.Box("Zone", new Vector3(0f, 0.5f, 1f), new Vector3(6f, 1f, 1f), trigger: true);
+        var zoneLog = PhysicsScene.Add<ContactRecorder>(zone);
+        zoneLog.TriggerEnters.Capacity = 2_000;
+        var counters = new List<StayCounter>();
+        var sleepers = new List<Rigidbody>();
+        for (var i = 0; i < 60; i++)
+        {
+            // A crowd in front of the bar, most of it without a contact handler, and a group asleep out of its way.
+            var asleep = i >= 45;
+            var human = scene.Human($"Human {i}", asleep ? new Vector3(6f + i % 3 * 0.6f, 0f, i % 5 * 0.6f) : new Vector3(i % 15 * 0.4f - 3f, 0f, -2f - i / 15 * 0.5f));
+            PhysicsScene.Add<Bystander>(human);
+            if (asleep) sleepers.Add(human);
+            if (i % 10 == 0) counters.Add(PhysicsScene.Add<StayCounter>(human));
+        }
+        var bar = scene.Box("Bar", new Vector3(0f, 0.5f, -4.5f), new Vector3(7f, 1f, 0.3f));
+        PhysicsScene.Add<Rigidbody>(bar).IsKinematic = true;
+        var mover = PhysicsScene.Add<Mover>(bar);
+
+        // The bar pushes the crowd through the zone and comes back; the second trip meets only grown lists.
+        float[] ends = [4f, -4.5f];
+        void Trip()
+        {
+            foreach (var z in ends)
+            {
+                mover.Target = new Vector3(0f, 0.5f, z);
+                scene.Frames(300);
+            }
+        }
+        Trip();
+        Assert.Equal(0, Allocation.SteadyBytes(Trip, 1));
+        Assert.All(sleepers, b => Assert.True(b.IsSleeping));
+        Assert.All(counters, c => Assert.True(c.Count > 0));
+        Assert.NotEmpty(zoneLog.TriggerEnters);
+    }
 }
