@@ -29,6 +29,8 @@ public static class GameServices
             DeveloperMode = options.Developer,
             DataFolder = folder,
             ContinueAfterFaults = true,
+            // One world plays in this process, so the physics step may use every core.
+            ParallelPhysics = true,
         });
     }
 }

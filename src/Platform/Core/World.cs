@@ -107,6 +107,9 @@ public sealed partial class World : IDisposable
     /// <summary>The player's data folder, where services keep their files; null when there is none (tests).</summary>
     public string? DataFolder => _options.DataFolder;
 
+    /// <summary>Whether physics steps run on Jitter2's worker threads (<see cref="WorldOptions.ParallelPhysics"/>).</summary>
+    public bool ParallelPhysics => _options.ParallelPhysics;
+
     /// <summary>Objects at the scene root, in creation order.</summary>
     public IReadOnlyList<GameObject> RootObjects => _roots;
 
@@ -192,6 +195,13 @@ public sealed record WorldOptions
 
     /// <summary>Log faults in callbacks and go on (the game) instead of rethrowing them (tests).</summary>
     public bool ContinueAfterFaults { get; init; }
+
+    /// <summary>
+    /// Let Jitter2 solve a physics step on its worker threads. The deterministic solver gives the same
+    /// results as on one thread; the workers are the process's, so it pays off where one world plays
+    /// (the game) and tests, which run many worlds side by side, keep it off.
+    /// </summary>
+    public bool ParallelPhysics { get; init; }
 }
 
 /// <summary>A component callback, routine or delayed call threw; the inner exception is the fault.</summary>

@@ -2,6 +2,12 @@ namespace Platform.Physics;
 
 public sealed partial class PhysicsWorld
 {
+    /// <summary>
+    /// Jitter2's worker pool is one per process and keeps its task lists unsynchronised, so worlds that step
+    /// on it take turns (in the game only one does, and the lock is never contended).
+    /// </summary>
+    private static readonly Lock _workerPool = new();
+
     private int _stepIndex;
 
     /// <summary>Physics steps taken so far.</summary>
@@ -23,12 +29,22 @@ public sealed partial class PhysicsWorld
         SyncColliders();
         FlushBuilds();
         for (var i = 0; i < _bodies.Count; i++) _bodies[i].BeforeStep(dt);
-        _jitter.Step(dt, multiThread: false);
+        StepJitter(dt);
         for (var i = 0; i < _bodies.Count; i++) _bodies[i].AfterStep();
         _stepIndex++;
         GatherCollisions();
         GatherTriggers();
         SendEvents();
+    }
+
+    private void StepJitter(float dt)
+    {
+        if (!_world.ParallelPhysics)
+        {
+            _jitter.Step(dt, multiThread: false);
+            return;
+        }
+        lock (_workerPool) _jitter.Step(dt, multiThread: true);
     }
 
     /// <summary>Rebuilds colliders whose world scale changed and puts static ones where their Transform now is.</summary>

@@ -6,14 +6,15 @@ namespace Platform.Tests.Physics;
 public sealed class DeterminismTests
 {
     /// <summary>A pile of humans dropped onto a floor and swept by a kinematic bar, with the seeded generator placing them.</summary>
-    private static Vector3[] RunPile(int seed, int frames)
+    private static Vector3[] RunPile(int seed, int frames, int count = 40, bool parallel = false)
     {
-        using var scene = new PhysicsScene(seed);
+        using var scene = new PhysicsScene(seed, parallel);
         scene.Floor();
         var humans = new List<Rigidbody>();
-        for (var i = 0; i < 40; i++)
+        var spread = 1.5f * MathF.Sqrt(count / 40f);
+        for (var i = 0; i < count; i++)
         {
-            var feet = new Vector3(scene.World.Random.Range(-1.5f, 1.5f), 0.2f + i * 0.3f, scene.World.Random.Range(-1.5f, 1.5f));
+            var feet = new Vector3(scene.World.Random.Range(-spread, spread), 0.2f + i * 0.3f * 40f / count, scene.World.Random.Range(-spread, spread));
             var human = scene.Human($"Human {i}", feet);
             human.FreezeRotation = i % 2 == 0;
             humans.Add(human);
@@ -36,5 +37,15 @@ public sealed class DeterminismTests
         Assert.Equal(first, second);
         // The scene really moved things around, so the comparison means something.
         Assert.Contains(first, p => p.Z > 1f);
+    }
+
+    [Fact]
+    public void A_crowd_solved_on_the_worker_threads_ends_exactly_where_one_thread_puts_it()
+    {
+        var alone = RunPile(seed: 3, frames: 180, count: 400);
+        var parallel = RunPile(seed: 3, frames: 180, count: 400, parallel: true);
+
+        Assert.Equal(alone, parallel);
+        Assert.Contains(alone, p => p.Z > 1f);
     }
 }

@@ -9,7 +9,7 @@ internal sealed class PhysicsScene : IDisposable
     public const float HumanRadius = 0.25f;
     public const float HumanHeight = 1f;
 
-    public PhysicsScene(int seed = 1) => World = new World(new WorldOptions { Seed = seed });
+    public PhysicsScene(int seed = 1, bool parallel = false) => World = new World(new WorldOptions { Seed = seed, ParallelPhysics = parallel });
 
     public World World { get; }
 
