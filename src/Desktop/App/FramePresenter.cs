@@ -25,10 +25,10 @@ internal sealed class FramePresenter(PictureCache pictures, SceneRenderer scene,
         var height = Raylib.GetScreenHeight();
         pictures.BeginFrame();
         scene.Prepare(world);
-        canvas.Render(world);
+        canvas.Prepare(world);
         Raylib.BeginDrawing();
         scene.Draw(world, width, height);
-        canvas.Composite(world, width, height);
+        canvas.Draw(world, width, height);
         saveNotice.Draw(world.Store.SaveProblem, width, height);
         _presented++;
         if (schedule?.DueShot(_presented) is { } path && !Capture(path)) FailedShots++;
