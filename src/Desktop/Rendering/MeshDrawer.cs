@@ -5,12 +5,14 @@ using Raylib_cs;
 namespace Desktop.Rendering;
 
 /// <summary>
-/// Draws the frame's meshes: one instanced call per batch with the lit shader, then each push field
-/// with its own split colours. The caller has set up the 3D pass and culling.
+/// Draws the frame's meshes: one instanced call per batch with the lit shader (its plain form for batches
+/// without a picture), then each push field with its own split colours. The caller has set up the 3D pass and
+/// culling.
 /// </summary>
 internal sealed class MeshDrawer : IDisposable
 {
     private readonly SceneShader _lit = new(ShaderSources.LitFragment);
+    private readonly SceneShader _litPlain = new(ShaderSources.LitPlainFragment);
     private readonly SceneShader _field = new(ShaderSources.PushFieldFragment);
     private readonly int _percent;
     private readonly int _userColor;
@@ -39,9 +41,10 @@ internal sealed class MeshDrawer : IDisposable
             var batch = batches[i];
             if (batch.Count == 0) continue;
             var key = batch.Key;
-            _lit.SetSurface(Unpack(key.Color), TextureOf(key.TextureId));
+            var shader = key.TextureId == _lit.WhiteTexture.Id ? _litPlain : _lit;
+            shader.SetSurface(Unpack(key.Color), TextureOf(key.TextureId));
             var mesh = Meshes.Get(key.Shape, lowPolygonFigures);
-            _lit.DrawInstanced(mesh, batch.Transforms, batch.Count);
+            shader.DrawInstanced(mesh, batch.Transforms, batch.Count);
         }
     }
 
@@ -78,6 +81,7 @@ internal sealed class MeshDrawer : IDisposable
     {
         Meshes.Dispose();
         _lit.Dispose();
+        _litPlain.Dispose();
         _field.Dispose();
     }
 
