@@ -1,4 +1,5 @@
 using System.Numerics;
+using Platform.Tests.Support;
 using Platform.UI;
 
 namespace Platform.Tests.UI;
@@ -132,6 +133,23 @@ public sealed class LayoutDirtyTests
         panels.Scene.Step();
         var rect = panels.Corner.CanvasRect;
         Assert.True(Near(corner, rect), $"{change}: corner at {rect}, expected {corner}");
+    }
+
+    [Fact]
+    public void Laying_out_what_changes_every_frame_allocates_nothing()
+    {
+        using var panels = new Panels();
+        var frame = 0;
+        void Frame()
+        {
+            frame++;
+            panels.Panel.SizeDelta = new Vector2(400 + frame % 7, 300);
+            panels.Corner.Transform.LocalPosition += new Vector3(frame % 3 - 1, 0, 0);
+            panels.Icon.Pivot = new Vector2(frame % 2, 0);
+            panels.Scene.Step();
+        }
+        for (var i = 0; i < 20; i++) Frame();
+        Assert.Equal(0L, Allocation.SteadyBytes(Frame, 25));
     }
 
     private static bool Near(Rect expected, Rect actual) =>
