@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Engines;
@@ -15,7 +16,9 @@ namespace Benchmarks;
 /// Frame time of the arena scene with 100, 500 and 2,000 figures through <see cref="SceneRenderer"/>,
 /// against raylib drawing the same meshes bare (precomputed instance arrays, a minimal shader, nothing
 /// else) in the same process. Needs a display: run under xvfb-run. Setup also renders 600 frames and
-/// prints the managed bytes they allocated.
+/// prints the managed bytes they allocated, and prints the ratio of the two measured in interleaved blocks of
+/// frames, which a machine whose load changes from second to second skews far less than two runs one after
+/// the other.
 /// </summary>
 [MemoryDiagnoser]
 [SimpleJob(RunStrategy.Throughput, launchCount: 1, warmupCount: 3, iterationCount: 8)]
@@ -69,6 +72,7 @@ public class RenderBenchmarks
 
         for (var i = 0; i < 60; i++) Frame();
         MeasureAllocations();
+        MeasureInterleaved();
     }
 
     [GlobalCleanup]
@@ -123,6 +127,25 @@ public class RenderBenchmarks
         }
         total = GC.GetAllocatedBytesForCurrentThread() - total;
         Console.WriteLine($"// RenderAllocations figures={Figures} low={LowPolygon}: {renderer} bytes in 600 rendered frames ({renderer / 600.0:0.##} per frame); {total} bytes including the world's own steps.");
+    }
+
+    /// <summary>Blocks of bare and scene frames taking turns; the median of the per-pair ratios.</summary>
+    private void MeasureInterleaved()
+    {
+        const int pairs = 40;
+        const int framesPerBlock = 10;
+        var ratios = new double[pairs];
+        for (var p = 0; p < pairs; p++)
+        {
+            var start = Stopwatch.GetTimestamp();
+            for (var i = 0; i < framesPerBlock; i++) Bare();
+            var bare = Stopwatch.GetElapsedTime(start);
+            start = Stopwatch.GetTimestamp();
+            for (var i = 0; i < framesPerBlock; i++) Frame();
+            ratios[p] = Stopwatch.GetElapsedTime(start) / bare;
+        }
+        Array.Sort(ratios);
+        Console.WriteLine(FormattableString.Invariant($"// RenderRatio figures={Figures} low={LowPolygon}: scene / bare = {ratios[pairs / 2]:0.00} (median of {pairs} interleaved pairs of {framesPerBlock}-frame blocks; quartiles {ratios[pairs / 4]:0.00} to {ratios[3 * pairs / 4]:0.00})"));
     }
 
     /// <summary>Every mesh of the scene once, grouped by shape and colour, as fixed raylib instance arrays.</summary>

@@ -31,12 +31,12 @@ internal sealed class FramePresenter(PictureCache pictures, SceneRenderer scene,
         pictures.BeginFrame();
         scene.Prepare(world);
         mark = timings.Record(FrameTimingStage.Render, mark);
-        canvas.Render(world);
+        canvas.Prepare(world);
         mark = timings.Record(FrameTimingStage.Interface, mark);
         Raylib.BeginDrawing();
         scene.Draw(world, width, height);
         mark = timings.Record(FrameTimingStage.Render, mark);
-        canvas.Composite(world, width, height);
+        canvas.Draw(world, width, height);
         saveNotice.Draw(world.Store.SaveProblem, width, height);
         frameTimes.Draw(world, width);
         mark = timings.Record(FrameTimingStage.Interface, mark);

@@ -5,12 +5,15 @@ using Raylib_cs;
 namespace Desktop.Rendering;
 
 /// <summary>
-/// Draws the frame's meshes: one instanced call per batch with the lit shader, then each push field
-/// with its own split colours. The caller has set up the 3D pass and culling.
+/// Draws the frame's meshes: one instanced call per batch with the lit shader (its plain form for batches
+/// without a picture), then each push field with its own split colours. The caller has set up the 3D pass and
+/// culling. Solid colours without a picture draw with blending off: blending a fully opaque pixel gives the
+/// same pixel, and software GL then need not read the frame back for every pixel it writes.
 /// </summary>
 internal sealed class MeshDrawer : IDisposable
 {
     private readonly SceneShader _lit = new(ShaderSources.LitFragment);
+    private readonly SceneShader _litPlain = new(ShaderSources.LitPlainFragment);
     private readonly SceneShader _field = new(ShaderSources.PushFieldFragment);
     private readonly int _percent;
     private readonly int _userColor;
@@ -34,24 +37,31 @@ internal sealed class MeshDrawer : IDisposable
     public void DrawBatches(InstanceBatcher batcher, bool lowPolygonFigures)
     {
         var batches = batcher.Batches;
+        var blending = true;
         for (var i = 0; i < batches.Count; i++)
         {
             var batch = batches[i];
             if (batch.Count == 0) continue;
             var key = batch.Key;
-            _lit.SetSurface(Unpack(key.Color), TextureOf(key.TextureId));
+            var plain = key.TextureId == _lit.WhiteTexture.Id;
+            SetBlending(ref blending, !plain || (byte)key.Color != 255);
+            var shader = plain ? _litPlain : _lit;
+            shader.SetSurface(Unpack(key.Color), TextureOf(key.TextureId));
             var mesh = Meshes.Get(key.Shape, lowPolygonFigures);
-            _lit.DrawInstanced(mesh, batch.Transforms, batch.Count);
+            shader.DrawInstanced(mesh, batch.Transforms, batch.Count);
         }
+        SetBlending(ref blending, true);
     }
 
     public void DrawFields(List<FieldDraw> fields)
     {
         var shader = _field.Shader;
+        var blending = true;
         for (var i = 0; i < fields.Count; i++)
         {
             var (shape, material, transform) = fields[i];
             var (axis, range) = FieldAxis(shape);
+            SetBlending(ref blending, material.GetColor("_UserColor").A < 1f || material.GetColor("_AIColor").A < 1f);
             Raylib.SetShaderValue(shader, _percent, Math.Clamp(material.GetFloat("_Percent"), 0f, 1f), ShaderUniformDataType.Float);
             Raylib.SetShaderValue(shader, _userColor, RaylibConvert.ToVector(material.GetColor("_UserColor")), ShaderUniformDataType.Vec4);
             Raylib.SetShaderValue(shader, _aiColor, RaylibConvert.ToVector(material.GetColor("_AIColor")), ShaderUniformDataType.Vec4);
@@ -60,6 +70,7 @@ internal sealed class MeshDrawer : IDisposable
             _field.SetSurface(new Raylib_cs.Color(255, 255, 255, 255), _field.WhiteTexture);
             _field.DrawOne(Meshes.Get(shape, false), transform);
         }
+        SetBlending(ref blending, true);
     }
 
     /// <summary>
@@ -78,7 +89,16 @@ internal sealed class MeshDrawer : IDisposable
     {
         Meshes.Dispose();
         _lit.Dispose();
+        _litPlain.Dispose();
         _field.Dispose();
+    }
+
+    private static void SetBlending(ref bool current, bool wanted)
+    {
+        if (current == wanted) return;
+        if (wanted) Rlgl.EnableColorBlend();
+        else Rlgl.DisableColorBlend();
+        current = wanted;
     }
 
     private Texture2D TextureOf(uint id) =>

@@ -7,7 +7,9 @@ using Platform.Rendering;
 namespace Desktop.Rendering;
 
 /// <summary>
-/// Walks the active scene once per frame and sorts what it finds into <see cref="DrawLists"/>.
+/// Walks the active scene once per frame and sorts what it finds into <see cref="DrawLists"/>; walking before
+/// the drawing pass, it also prepares every picture a renderer of an active object shows (the textures are made
+/// there), so one walk serves both.
 /// World placements are the transforms' own, except below an animator without a pose target: there the
 /// animator's current procedural pose is applied to its object (and so carried by its children), since
 /// nothing else shows it. Objects outside the camera's culling mask are skipped, their children not.
@@ -20,34 +22,20 @@ internal sealed class SceneCollector(PictureCache pictures)
     private DrawLists _lists = null!;
     private int _cullingMask;
     private bool _shadows;
+    private bool _preparing;
     private uint _whiteTexture;
 
-    public void Collect(World world, int cullingMask, uint whiteTexture, DrawLists lists)
+    /// <summary>Fills <paramref name="lists"/>; with <paramref name="preparePictures"/> (outside a drawing pass) prepares the pictures on the way.</summary>
+    public void Collect(World world, int cullingMask, uint whiteTexture, DrawLists lists, bool preparePictures)
     {
         _lists = lists;
         _cullingMask = cullingMask;
+        _preparing = preparePictures;
         _shadows = world.Quality.Shadows;
         _whiteTexture = whiteTexture;
         lists.BeginFrame();
         var roots = world.RootObjects;
         for (var i = 0; i < roots.Count; i++) Visit(roots[i], Matrix4x4.Identity, false);
-    }
-
-    /// <summary>Calls <paramref name="visit"/> on every renderer of every active object (work done before drawing, such as making textures).</summary>
-    public static void ForEachRenderer(World world, List<Renderer> scratch, Action<Renderer> visit)
-    {
-        var roots = world.RootObjects;
-        for (var i = 0; i < roots.Count; i++) VisitRenderers(roots[i], scratch, visit);
-    }
-
-    private static void VisitRenderers(GameObject gameObject, List<Renderer> scratch, Action<Renderer> visit)
-    {
-        if (!gameObject.ActiveSelf || gameObject.IsDestroyed) return;
-        scratch.Clear();
-        gameObject.GetComponents(scratch);
-        for (var i = 0; i < scratch.Count; i++) visit(scratch[i]);
-        var children = gameObject.Transform.Children;
-        for (var i = 0; i < children.Count; i++) VisitRenderers(children[i].GameObject, scratch, visit);
     }
 
     private void Visit(GameObject gameObject, in Matrix4x4 parentWorld, bool parentPosed)
@@ -64,15 +52,33 @@ internal sealed class SceneCollector(PictureCache pictures)
         }
         else world = posed ? PoseMath.Local(transform) * parentWorld : transform.LocalToWorldMatrix;
 
-        if ((_cullingMask & (1 << gameObject.Layer)) != 0) CollectRenderers(gameObject, world);
+        _renderers.Clear();
+        gameObject.GetComponents(_renderers);
+        if (_preparing) PreparePictures();
+        if ((_cullingMask & (1 << gameObject.Layer)) != 0) CollectRenderers(world);
         var children = transform.Children;
         for (var i = 0; i < children.Count; i++) Visit(children[i].GameObject, world, posed);
     }
 
-    private void CollectRenderers(GameObject gameObject, in Matrix4x4 world)
+    /// <summary>Every renderer's picture, enabled or not and whatever the culling mask, so it is ready when it shows.</summary>
+    private void PreparePictures()
     {
-        _renderers.Clear();
-        gameObject.GetComponents(_renderers);
+        for (var i = 0; i < _renderers.Count; i++)
+        {
+            switch (_renderers[i])
+            {
+                case PictureRenderer { Sprite: { } sprite }:
+                    pictures.Prepare(sprite);
+                    break;
+                case MeshRenderer or ParticleSystem when _renderers[i].SharedMaterial?.MainTexture is { } texture:
+                    pictures.Prepare(texture);
+                    break;
+            }
+        }
+    }
+
+    private void CollectRenderers(in Matrix4x4 world)
+    {
         for (var i = 0; i < _renderers.Count; i++)
         {
             var renderer = _renderers[i];

@@ -29,8 +29,8 @@ public sealed class SceneRenderer : IDisposable
     private readonly PictureCache _pictures;
     private readonly SceneCollector _collector;
     private readonly DrawLists _lists = new();
-    private readonly List<Renderer> _prepareScratch = [];
-    private readonly Action<Renderer> _preparePictures;
+    // The world whose scene Prepare gathered for this frame's Draw, if any.
+    private World? _collected;
     private MeshDrawer? _meshes;
     private ShadowDrawer? _shadows;
     private TextDrawer? _texts;
@@ -42,17 +42,21 @@ public sealed class SceneRenderer : IDisposable
         _log = log;
         _pictures = pictures;
         _collector = new SceneCollector(pictures);
-        _preparePictures = PreparePictures;
     }
 
     /// <summary>Draw crowd figures with fewer facets (about 40 % of the triangles); software GL pays per vertex.</summary>
     public bool LowPolygonFigures { get; set; }
 
-    /// <summary>Outside a drawing pass, after the picture cache began the frame: loads GPU resources once and prepares every picture the scene shows.</summary>
+    /// <summary>
+    /// Outside a drawing pass, after the picture cache began the frame: loads GPU resources once, prepares every
+    /// picture the scene shows and gathers what the frame's <see cref="Draw"/> draws.
+    /// </summary>
     public void Prepare(World world)
     {
         EnsureLoaded();
-        SceneCollector.ForEachRenderer(world, _prepareScratch, _preparePictures);
+        if (world.MainCamera is not { } camera) return;
+        _collector.Collect(world, camera.CullingMask, _meshes!.WhiteTexture, _lists, preparePictures: true);
+        _collected = world;
     }
 
     /// <summary>Inside BeginDrawing, before the interface: clears to the main camera's background and draws the scene.</summary>
@@ -68,7 +72,8 @@ public sealed class SceneRenderer : IDisposable
         }
         EnsureLoaded();
         Raylib.ClearBackground(RaylibConvert.ToRaylib(camera.BackgroundColor));
-        _collector.Collect(world, camera.CullingMask, _meshes!.WhiteTexture, _lists);
+        if (_collected != world) _collector.Collect(world, camera.CullingMask, _meshes!.WhiteTexture, _lists, preparePictures: false);
+        _collected = null;
         var cameraTransform = camera.Transform;
         var position = cameraTransform.Position;
         var rotation = cameraTransform.Rotation;
@@ -91,19 +96,6 @@ public sealed class SceneRenderer : IDisposable
         _meshes ??= new MeshDrawer();
         _shadows ??= new ShadowDrawer();
         _texts ??= new TextDrawer(_fonts);
-    }
-
-    private void PreparePictures(Renderer renderer)
-    {
-        switch (renderer)
-        {
-            case PictureRenderer { Sprite: { } sprite }:
-                _pictures.Prepare(sprite);
-                break;
-            case MeshRenderer or ParticleSystem when renderer.SharedMaterial?.MainTexture is { } texture:
-                _pictures.Prepare(texture);
-                break;
-        }
     }
 
     private static void BeginPass(Vector3 position, Quaternion rotation, Platform.Rendering.Camera camera, float aspect)

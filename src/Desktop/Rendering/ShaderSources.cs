@@ -61,6 +61,25 @@ internal static class ShaderSources
         }
         """;
 
+    /// <summary>
+    /// <see cref="LitFragment"/> for surfaces without a picture: the same colour without sampling the white texture,
+    /// which software GL pays for on every pixel.
+    /// </summary>
+    public const string LitPlainFragment = """
+        #version 330
+        in vec3 fragNormal;
+        in vec2 fragTexCoord;
+        in vec3 fragLocal;
+        uniform vec4 colDiffuse;
+        out vec4 finalColor;
+        """ + Shading + """
+
+        void main()
+        {
+            finalColor = vec4(shade(colDiffuse.rgb, fragNormal), colDiffuse.a);
+        }
+        """;
+
     /// <summary>The user's colour from the −axis edge up to _Percent of the way, the computer's beyond.</summary>
     public const string PushFieldFragment = """
         #version 330

@@ -8,10 +8,10 @@ using Raylib_cs;
 namespace Desktop.UI;
 
 /// <summary>
-/// Draws the world's interface. Each frame, after the world's step: <see cref="Render"/> outside
-/// BeginDrawing (it prepares first-time pictures, lays out changed texts and draws every root canvas into a
-/// window-sized texture, each clipped to its letterboxed area), then <see cref="Composite"/> inside
-/// BeginDrawing after the 3D scene, which lays that texture over the frame. Rounded panels and buttons are
+/// Draws the world's interface. Each frame, after the world's step: <see cref="Prepare"/> outside
+/// BeginDrawing (it prepares first-time pictures and lays out changed texts), then <see cref="Draw"/> inside
+/// BeginDrawing after the 3D scene, which draws every root canvas straight over the frame, each clipped to its
+/// letterboxed area. Rounded panels and buttons are
 /// images whose sprite recipe kind is "panel" (see <see cref="PanelStyle"/>); a picture whose material's shader is
 /// "ProgressFill" is revealed up to its fill (see <see cref="FillShader"/>); a gradient bar paints its band (see
 /// <see cref="GradientShader"/>). Allocates nothing per frame
@@ -25,9 +25,6 @@ public sealed class CanvasRenderer : IDisposable
     private readonly FillShader _fillShader;
     private readonly GradientShader _gradientShader;
     private readonly GraphicPainter _painter;
-    private readonly UiRenderTarget _target = new();
-    private bool _rendered;
-    private System.Numerics.Vector2 _referenceResolution = Canvas.DefaultReferenceResolution;
 
     public CanvasRenderer(PictureCache pictures, FontSet fonts, ILog log)
     {
@@ -39,37 +36,33 @@ public sealed class CanvasRenderer : IDisposable
         _painter = new GraphicPainter(_textures, _layouts, new TextDrawer(fonts), _panelShader, _fillShader, _gradientShader);
     }
 
-    /// <summary>Painted over the letterbox bars by <see cref="Composite"/>; clear (the default) leaves the 3D scene showing there.</summary>
+    /// <summary>Painted over the letterbox bars by <see cref="Draw"/>; clear (the default) leaves the 3D scene showing there.</summary>
     public Platform.Color BarColor { get; set; } = Platform.Color.Clear;
 
-    public void Render(World world)
+    /// <summary>Outside a drawing pass: makes the textures and text layouts the interface needs this frame.</summary>
+    public void Prepare(World world)
     {
         var canvases = world.UI.Canvases;
-        var width = world.Screen.Width;
-        var height = world.Screen.Height;
-        _target.EnsureSize(width, height);
         for (var c = 0; c < canvases.Count; c++) Prepare(canvases[c]);
+    }
 
-        _target.Begin();
+    /// <summary>Inside BeginDrawing, after the scene: draws every root canvas over the frame of <paramref name="width"/> × <paramref name="height"/> pixels.</summary>
+    public void Draw(World world, int width, int height)
+    {
+        var canvases = world.UI.Canvases;
+        Rlgl.DrawRenderBatchActive();
+        UiBlend.Begin();
+        if (BarColor.A > 0f) DrawBars(canvases.Count > 0 ? canvases[0].ReferenceResolution : Canvas.DefaultReferenceResolution, width, height);
         Rlgl.DisableBackfaceCulling(); // fills and flipped y give both windings
         for (var c = 0; c < canvases.Count; c++) Draw(canvases[c], width, height);
         _painter.Finish();
+        Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
-        _target.End();
-        _referenceResolution = canvases.Count > 0 ? canvases[0].ReferenceResolution : Canvas.DefaultReferenceResolution;
-        _rendered = true;
-    }
-
-    public void Composite(World world, int width, int height)
-    {
-        if (!_rendered) return;
-        if (BarColor.A > 0f) DrawBars(width, height);
-        _target.Composite(new Rectangle(0, 0, width, height));
+        UiBlend.End();
     }
 
     public void Dispose()
     {
-        _target.Dispose();
         _panelShader.Dispose();
         _fillShader.Dispose();
         _gradientShader.Dispose();
@@ -101,9 +94,9 @@ public sealed class CanvasRenderer : IDisposable
         Raylib.EndScissorMode();
     }
 
-    private void DrawBars(int width, int height)
+    private void DrawBars(System.Numerics.Vector2 referenceResolution, int width, int height)
     {
-        var area = Letterbox.CanvasArea(_referenceResolution, new System.Numerics.Vector2(width, height));
+        var area = Letterbox.CanvasArea(referenceResolution, new System.Numerics.Vector2(width, height));
         var (first, second) = Letterbox.Bars(area, width, height);
         var color = Desktop.Rendering.RaylibConvert.ToRaylib(BarColor);
         if (!first.IsEmpty) Raylib.DrawRectangle(first.X, first.Y, first.Width, first.Height, color);

@@ -6,7 +6,7 @@ using Tessaron.UI.Widgets;
 namespace Desktop.UI;
 
 /// <summary>
-/// Draws one graphic into the interface target: a label as text, a panel sprite through the panel shader, a
+/// Draws one graphic over the frame: a label as text, a panel sprite through the panel shader, a
 /// picture whose material asks for the fill through the fill shader, a gradient bar through the band shader,
 /// anything else (images, fills, custom vertex lists) as its triangles with its picture or plain white. Keeps track of which of its shaders is
 /// bound, since binding one flushes the batch.

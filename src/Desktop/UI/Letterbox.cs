@@ -4,10 +4,9 @@ using Platform.UI;
 namespace Desktop.UI;
 
 /// <summary>
-/// Where a canvas lands in the interface target. The target is the window's size and the canvas's world
-/// coordinates are already screen pixels (origin bottom-left, through <see cref="CanvasFit"/>, exactly as hit
-/// testing sees them), so drawing only flips y into the target's top-left pixel rows; compositing puts the
-/// target 1:1 over the window. One mapping for pointer and pixels, and text rasterised at its final size.
+/// Where a canvas lands in the frame. The canvas's world coordinates are already screen pixels (origin
+/// bottom-left, through <see cref="CanvasFit"/>, exactly as hit testing sees them), so drawing only flips y into
+/// the frame's top-left pixel rows. One mapping for pointer and pixels, and text rasterised at its final size.
 /// </summary>
 internal static class Letterbox
 {
@@ -17,7 +16,7 @@ internal static class Letterbox
     /// <summary>A target position (origin top-left) back to a screen point (origin bottom-left).</summary>
     public static Vector2 TargetToScreen(Vector2 targetPoint, float targetHeight) => new(targetPoint.X, targetHeight - targetPoint.Y);
 
-    /// <summary>The canvas's area in whole target pixels (origin top-left): what its drawing is clipped to, so bars stay clear.</summary>
+    /// <summary>The canvas's area in whole frame pixels (origin top-left): what its drawing is clipped to, so bars stay clear.</summary>
     public static PixelBox CanvasArea(Vector2 referenceResolution, Vector2 screenSize)
     {
         var fit = CanvasFit.Compute(referenceResolution, screenSize);

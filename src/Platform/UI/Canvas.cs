@@ -29,7 +29,12 @@ public sealed class Canvas : Component
     public Vector2 ReferenceResolution
     {
         get => _referenceResolution;
-        set => _referenceResolution = value;
+        set
+        {
+            if (_referenceResolution == value) return;
+            _referenceResolution = value;
+            GameObject.GetComponent<RectTransform>()?.MarkLayoutDirty();
+        }
     }
 
     /// <summary>Root canvases with a higher order are drawn later, on top, and hit first.</summary>
@@ -67,9 +72,18 @@ public sealed class Canvas : Component
 
     public Vector2 CanvasToScreenPoint(Vector2 canvasPoint) => Fit.CanvasToScreen(canvasPoint);
 
-    protected internal override void OnEnable() => World.UI.Register(this);
+    protected internal override void OnEnable()
+    {
+        World.UI.Register(this);
+        // Being a canvas decides the rectangle's size and centre: it lays out again.
+        GameObject.GetComponent<RectTransform>()?.MarkLayoutDirty();
+    }
 
-    protected internal override void OnDisable() => World.UI.Unregister(this);
+    protected internal override void OnDisable()
+    {
+        World.UI.Unregister(this);
+        GameObject.GetComponent<RectTransform>()?.MarkLayoutDirty();
+    }
 
     /// <summary>Puts a root canvas's object where its world coordinates become screen pixels.</summary>
     internal void Place()

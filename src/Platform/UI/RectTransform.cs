@@ -16,6 +16,10 @@ namespace Platform.UI;
 /// Moving the Transform directly (a tween of the local position) is adopted into <see cref="AnchoredPosition"/>
 /// at the next layout, so both views agree. Below a root <see cref="Canvas"/> world coordinates are screen
 /// pixels, origin bottom-left. Elements rotate only about the view axis.
+/// <para>
+/// Layout is kept, not redone: an element lays itself out again only when one of its own values changed, its
+/// parent changed, its parent's rectangle changed or it was enabled (see RectTransform.Layout.cs).
+/// </para>
 /// </summary>
 public sealed partial class RectTransform : Component
 {
@@ -33,19 +37,19 @@ public sealed partial class RectTransform : Component
     public Vector2 AnchorMin
     {
         get => _anchorMin;
-        set => _anchorMin = value;
+        set => SetLayoutValue(ref _anchorMin, value);
     }
 
     public Vector2 AnchorMax
     {
         get => _anchorMax;
-        set => _anchorMax = value;
+        set => SetLayoutValue(ref _anchorMax, value);
     }
 
     public Vector2 Pivot
     {
         get => _pivot;
-        set => _pivot = value;
+        set => SetLayoutValue(ref _pivot, value);
     }
 
     /// <summary>The pivot's offset in canvas units from the anchor reference point.</summary>
@@ -59,7 +63,9 @@ public sealed partial class RectTransform : Component
         set
         {
             _anchoredPosition = value;
-            Write(AnchorReference(ParentRect()) + value);
+            EnsureLayout();
+            LayoutCount++;
+            Write(_anchorReference + value);
         }
     }
 
@@ -67,7 +73,7 @@ public sealed partial class RectTransform : Component
     public Vector2 SizeDelta
     {
         get => _sizeDelta;
-        set => _sizeDelta = value;
+        set => SetLayoutValue(ref _sizeDelta, value);
     }
 
     /// <summary>The lower-left corner's offset from the lower-left anchor.</summary>
@@ -77,7 +83,7 @@ public sealed partial class RectTransform : Component
         set
         {
             var change = value - OffsetMin;
-            _sizeDelta -= change;
+            SizeDelta = _sizeDelta - change;
             AnchoredPosition += change * (Vector2.One - _pivot);
         }
     }
@@ -89,7 +95,7 @@ public sealed partial class RectTransform : Component
         set
         {
             var change = value - OffsetMax;
-            _sizeDelta += change;
+            SizeDelta = _sizeDelta + change;
             AnchoredPosition += change * _pivot;
         }
     }
@@ -99,23 +105,13 @@ public sealed partial class RectTransform : Component
     {
         get
         {
-            var size = Size;
-            // A root canvas is placed by its centre (see Canvas), whatever pivot it was given.
-            var pivot = OwnRootCanvas() is null ? _pivot : _half;
-            return new Rect(-pivot.X * size.X, -pivot.Y * size.Y, size.X, size.Y);
+            EnsureLayout();
+            return _rect;
         }
     }
 
     /// <summary>Width and height in canvas units (a root canvas: its reference resolution).</summary>
-    public Vector2 Size
-    {
-        get
-        {
-            if (OwnRootCanvas() is { } canvas) return canvas.ReferenceResolution;
-            var parent = ParentRect();
-            return parent.Size * (_anchorMax - _anchorMin) + _sizeDelta;
-        }
-    }
+    public Vector2 Size => Rect.Size;
 
     /// <summary>The root canvas above (or on) this element, or null outside any canvas.</summary>
     public Canvas? Canvas
@@ -133,8 +129,10 @@ public sealed partial class RectTransform : Component
     public void SetSizeWithCurrentAnchors(RectAxis axis, float size)
     {
         var parent = ParentRect().Size;
-        if (axis == RectAxis.Horizontal) _sizeDelta.X = size - parent.X * (_anchorMax.X - _anchorMin.X);
-        else _sizeDelta.Y = size - parent.Y * (_anchorMax.Y - _anchorMin.Y);
+        var sizeDelta = _sizeDelta;
+        if (axis == RectAxis.Horizontal) sizeDelta.X = size - parent.X * (_anchorMax.X - _anchorMin.X);
+        else sizeDelta.Y = size - parent.Y * (_anchorMax.Y - _anchorMin.Y);
+        SizeDelta = sizeDelta;
     }
 
     /// <summary>Sets width and height, whatever the anchors add.</summary>
@@ -147,58 +145,9 @@ public sealed partial class RectTransform : Component
     /// <summary>Anchors both corners to the parent's corners with no margins, so the element fills its parent.</summary>
     public void Stretch()
     {
-        _anchorMin = Vector2.Zero;
-        _anchorMax = Vector2.One;
-        _sizeDelta = Vector2.Zero;
+        AnchorMin = Vector2.Zero;
+        AnchorMax = Vector2.One;
+        SizeDelta = Vector2.Zero;
         AnchoredPosition = Vector2.Zero;
     }
-
-    /// <summary>
-    /// Brings the Transform's local x, y in line with the rectangle (adopting a direct move of the Transform
-    /// first). The UI pass does this every frame; the getters here do it on demand.
-    /// </summary>
-    internal void Sync()
-    {
-        if (OwnRootCanvas() is { } canvas)
-        {
-            canvas.Place();
-            _written = false;
-            return;
-        }
-        var reference = AnchorReference(ParentRect());
-        var local = Transform.LocalPosition;
-        if (_written && (local.X != _writtenLocal.X || local.Y != _writtenLocal.Y))
-            _anchoredPosition = new Vector2(local.X, local.Y) - reference;
-        Write(reference + _anchoredPosition);
-    }
-
-    /// <summary>Syncs this element and the rectangles above it, parents first, so world placement is current.</summary>
-    internal void SyncChain()
-    {
-        for (var t = Transform.Parent; t is not null; t = t.Parent)
-        {
-            if (t.GameObject.GetComponent<RectTransform>() is not { } parent) continue;
-            parent.SyncChain();
-            break;
-        }
-        Sync();
-    }
-
-    private void Write(Vector2 local)
-    {
-        var current = Transform.LocalPosition;
-        if (current.X != local.X || current.Y != local.Y) Transform.LocalPosition = new Vector3(local, current.Z);
-        _writtenLocal = local;
-        _written = true;
-    }
-
-    /// <summary>The parent's rectangle in the parent's local space; an empty one at the origin without a parent rectangle.</summary>
-    private Rect ParentRect() =>
-        Transform.Parent?.GameObject.GetComponent<RectTransform>() is { } parent ? parent.Rect : default;
-
-    private Vector2 AnchorReference(Rect parent) =>
-        parent.Min + parent.Size * Vector2.Lerp(_anchorMin, _anchorMax, _pivot);
-
-    private Canvas? OwnRootCanvas() =>
-        GameObject.GetComponent<Canvas>() is { } canvas && canvas.IsRootCanvas ? canvas : null;
 }

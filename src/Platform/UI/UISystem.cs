@@ -4,8 +4,9 @@ namespace Platform.UI;
 
 /// <summary>
 /// The world's user interface: its root canvases, the layout pass and the pointer event system.
-/// Twice a frame it runs a pass that lays out every rectangle below the enabled root canvases (parents
-/// first), lists each canvas's graphics in draw order and brings every control's visual state up to date:
+/// Twice a frame it runs a pass that brings every rectangle below the enabled root canvases up to date (parents
+/// first; only those that changed lay out again, see <see cref="RectTransform"/>), lists each canvas's graphics
+/// in draw order and brings every control's visual state up to date:
 /// at <see cref="FrameStage.Input"/>, right after the input snapshot, followed by pointer event dispatch
 /// (so click handlers run before the frame's updates), and at <see cref="FrameStage.Render"/>, so Desktop
 /// draws the final layout. Draw order: root canvases by <see cref="Canvas.SortingOrder"/>, then hierarchy

@@ -57,10 +57,10 @@ internal sealed class RaylibWindow : IDisposable
     {
         Pictures.BeginFrame();
         Renderer.Prepare(world);
-        canvas?.Render(world);
+        canvas?.Prepare(world);
         Raylib.BeginDrawing();
         Renderer.Draw(world, Width, Height);
-        canvas?.Composite(world, Width, Height);
+        canvas?.Draw(world, Width, Height);
         var image = Raylib.LoadImageFromScreen();
         Raylib.EndDrawing();
         var path = Environment.GetEnvironmentVariable("CROWDQUIZ_RENDER_TEST_PNG");
@@ -73,10 +73,10 @@ internal sealed class RaylibWindow : IDisposable
     {
         Pictures.BeginFrame();
         Renderer.Prepare(world);
-        canvas?.Render(world);
+        canvas?.Prepare(world);
         Raylib.BeginDrawing();
         Renderer.Draw(world, Width, Height);
-        canvas?.Composite(world, Width, Height);
+        canvas?.Draw(world, Width, Height);
         Raylib.EndDrawing();
     }
 

@@ -21,7 +21,7 @@ public class SceneCollectorTests : IDisposable
     private DrawLists Collect(int mask = ~0)
     {
         var lists = new DrawLists();
-        new SceneCollector(_pictures).Collect(_world, mask, White, lists);
+        new SceneCollector(_pictures).Collect(_world, mask, White, lists, preparePictures: false);
         return lists;
     }
 

@@ -276,10 +276,10 @@ public class CanvasDrawingTests
         public void DrawFrame(World world, CanvasRenderer renderer)
         {
             Pictures.BeginFrame();
-            renderer.Render(world);
+            renderer.Prepare(world);
             Raylib.BeginDrawing();
             Raylib.ClearBackground(_scene);
-            renderer.Composite(world, WindowWidth, WindowHeight);
+            renderer.Draw(world, WindowWidth, WindowHeight);
             Raylib.EndDrawing();
         }
 
@@ -300,10 +300,10 @@ public class CanvasDrawingTests
         public Raylib_cs.Color[,] Draw(World world, CanvasRenderer renderer)
         {
             Pictures.BeginFrame();
-            renderer.Render(world);
+            renderer.Prepare(world);
             Raylib.BeginDrawing();
             Raylib.ClearBackground(_scene);
-            renderer.Composite(world, WindowWidth, WindowHeight);
+            renderer.Draw(world, WindowWidth, WindowHeight);
             var image = Raylib.LoadImageFromScreen();
             Raylib.EndDrawing();
             var pixels = new Raylib_cs.Color[image.Width, image.Height];
