@@ -36,10 +36,12 @@ public abstract class Component
     internal bool _live;
     internal bool _destroyed;
     internal bool _removalQueued;
-    internal int _updateSlot = -1;
-    internal int _lateUpdateSlot = -1;
-    internal int _fixedUpdateSlot = -1;
+    internal FrameSlots _frameSlots;
     internal ComponentCallbacks _callbacks;
+    // The most recent of the routines this component started that still run (they chain on from it), and
+    // how many of its delayed calls are still to run.
+    internal Routine? _firstRoutine;
+    internal int _pendingCalls;
     private List<(EventKey Key, Delegate Handler)>? _listening;
 
     /// <summary>The object this component is attached to.</summary>

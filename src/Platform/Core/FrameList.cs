@@ -1,11 +1,14 @@
+using System.Runtime.CompilerServices;
+
 namespace Platform;
 
 /// <summary>
 /// Components that receive one per-frame callback, in registration order. Removal leaves a hole that is
 /// closed after the pass, so the list never shifts while it is walked; additions during a pass wait for
-/// the next pass.
+/// the next pass. Each component keeps its place in every list (<see cref="FrameSlots"/>), so joining and
+/// leaving cost no search.
 /// </summary>
-internal sealed class FrameList(Func<Component, int> getSlot, Action<Component, int> setSlot)
+internal sealed class FrameList(FrameListKind kind)
 {
     private readonly List<Component?> _items = [];
     private int _holes;
@@ -14,17 +17,18 @@ internal sealed class FrameList(Func<Component, int> getSlot, Action<Component, 
 
     public void Add(Component component)
     {
-        if (getSlot(component) >= 0) return;
-        setSlot(component, _items.Count);
+        ref var slot = ref component._frameSlots[(int)kind];
+        if (slot != 0) return;
+        slot = _items.Count + 1;
         _items.Add(component);
     }
 
     public void Remove(Component component)
     {
-        var slot = getSlot(component);
-        if (slot < 0) return;
-        _items[slot] = null;
-        setSlot(component, -1);
+        ref var slot = ref component._frameSlots[(int)kind];
+        if (slot == 0) return;
+        _items[slot - 1] = null;
+        slot = 0;
         _holes++;
     }
 
@@ -48,10 +52,27 @@ internal sealed class FrameList(Func<Component, int> getSlot, Action<Component, 
         {
             var component = _items[read];
             if (component is null) continue;
-            setSlot(component, write);
+            component._frameSlots[(int)kind] = write + 1;
             _items[write++] = component;
         }
         _items.RemoveRange(write, _items.Count - write);
         _holes = 0;
     }
+}
+
+/// <summary>The per-frame lists a component can be in.</summary>
+internal enum FrameListKind
+{
+    Update,
+    LateUpdate,
+    FixedUpdate,
+}
+
+/// <summary>A component's place in each <see cref="FrameList"/>, by <see cref="FrameListKind"/>: its index + 1, or 0 when it is not in it.</summary>
+[InlineArray(3)]
+internal struct FrameSlots
+{
+    private int _first;
+
+    public readonly bool Any => this[0] != 0 || this[1] != 0 || this[2] != 0;
 }

@@ -9,16 +9,18 @@ public sealed class GameObject
 {
     public const string Untagged = "Untagged";
 
-    private readonly List<Component> _components = [];
+    private readonly List<Component> _components;
     private bool _activeSelf = true;
     private int _layer;
 
-    internal GameObject(World world, string name, bool isTemplate)
+    /// <summary>A new object; the capacities size its lists once for a copy whose counts are known.</summary>
+    internal GameObject(World world, string name, bool isTemplate, int componentCapacity = 4, int childCapacity = 0)
     {
         World = world;
         Name = name;
         IsTemplate = isTemplate;
-        Transform = new Transform();
+        _components = new List<Component>(componentCapacity);
+        Transform = new Transform(childCapacity);
         Transform.Attach(this);
         _components.Add(Transform);
     }
@@ -116,8 +118,10 @@ public sealed class GameObject
         if (!includeInactive && !ActiveInHierarchy && !IsTemplate) return null;
         var own = GetComponent<T>();
         if (own is not null) return own;
-        foreach (var child in Transform.Children)
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
+            var child = children[i];
             if (!includeInactive && !child.GameObject._activeSelf) continue;
             var found = child.GameObject.GetComponentInChildren<T>(includeInactive);
             if (found is not null) return found;
@@ -130,8 +134,9 @@ public sealed class GameObject
     {
         if (!includeInactive && !_activeSelf) return;
         GetComponents(results);
-        foreach (var child in Transform.Children)
-            child.GameObject.GetComponentsInChildren(results, includeInactive);
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+            children[i].GameObject.GetComponentsInChildren(results, includeInactive);
     }
 
     /// <summary>The first T on this object or its parents, nearest first.</summary>

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Collections.Concurrent;
 using System.Reflection;
 
@@ -12,25 +11,44 @@ namespace Platform;
 /// element references mapped the same way. An instance of a class marked <see cref="AuthoredAttribute"/> (a
 /// component's nested record, such as one entry of a list) is copied too, each copy its own, its authored
 /// fields mapped alike. Other referenced data (settings records, materials) is shared.
+/// The work per type is compiled once (<see cref="CopyPlan"/>) and the map of originals to copies is reused,
+/// so a copy allocates little beyond the new objects themselves.
 /// </summary>
 internal static class TemplateCopier
 {
-    private static readonly ConcurrentDictionary<Type, FieldInfo[]> _authoredFields = new();
+    // How a list, array or authored record of one run-time type is copied; null for data that is shared.
+    private static readonly ConcurrentDictionary<Type, Func<object, Dictionary<object, object>, object>?> _referenceCopiers = new();
+    private static readonly MethodInfo _copyList = typeof(TemplateCopier).GetMethod(nameof(CopyList), BindingFlags.Static | BindingFlags.NonPublic)!;
+    private static readonly MethodInfo _copyArray = typeof(TemplateCopier).GetMethod(nameof(CopyArray), BindingFlags.Static | BindingFlags.NonPublic)!;
+
+    // One map per thread, cleared after each copy; a copy started inside another (from a constructor) makes its own.
+    [ThreadStatic] private static Dictionary<object, object>? _spareMap;
 
     public static GameObject Copy(World world, GameObject original, Transform? parent)
     {
-        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
-        var copy = CopyObject(world, original, parent, map);
-        foreach (var (source, target) in map)
-            if (source is Component sourceComponent && sourceComponent is not Transform)
-                CopyFields(sourceComponent, (Component)target, map);
-        return copy;
+        var map = _spareMap ?? new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
+        _spareMap = null;
+        try
+        {
+            var copy = CopyObject(world, original, parent, map);
+            foreach (var (source, target) in map)
+                if (source is Component sourceComponent && sourceComponent is not Transform)
+                    CopyPlan.For(source.GetType()).CopyFields(source, target, map);
+            return copy;
+        }
+        finally
+        {
+            map.Clear();
+            _spareMap = map;
+        }
     }
 
     private static GameObject CopyObject(World world, GameObject original, Transform? parent, Dictionary<object, object> map)
     {
+        var components = original.ComponentList;
+        var children = original.Transform.Children;
         // Built detached, so nothing wakes before the whole copy and its fields exist.
-        var copy = new GameObject(world, original.Name, isTemplate: false)
+        var copy = new GameObject(world, original.Name, isTemplate: false, components.Count, children.Count)
         {
             Tag = original.Tag,
             Layer = original.Layer,
@@ -39,11 +57,11 @@ internal static class TemplateCopier
         copy.Transform.CopyLocalFrom(original.Transform);
         map[original] = copy;
         map[original.Transform] = copy.Transform;
-        foreach (var component in original.ComponentList)
+        for (var i = 0; i < components.Count; i++)
         {
+            var component = components[i];
             if (component is Transform || component._destroyed) continue;
-            var fresh = (Component)(Activator.CreateInstance(component.GetType(), nonPublic: true)
-                ?? throw new InvalidOperationException($"Cannot create {component.GetType().Name}."));
+            var fresh = (Component)CopyPlan.For(component.GetType()).Create();
             fresh.Attach(copy);
             fresh.SetEnabledSilently(component.Enabled);
             copy.ComponentList.Add(fresh);
@@ -51,63 +69,65 @@ internal static class TemplateCopier
         }
         if (parent is null) world.AddRoot(copy);
         else parent.AttachChildRaw(copy.Transform);
-        foreach (var child in original.Transform.Children)
-            if (!child.GameObject.IsDestroyed) CopyObject(world, child.GameObject, copy.Transform, map);
+        for (var i = 0; i < children.Count; i++)
+            if (!children[i].GameObject.IsDestroyed) CopyObject(world, children[i].GameObject, copy.Transform, map);
         return copy;
     }
 
-    private static void CopyFields(Component source, Component target, Dictionary<object, object> map)
+    /// <summary>An object or component: its copy when it is inside the copied hierarchy, else itself.</summary>
+    internal static object? MapReference(object? value, Dictionary<object, object> map) =>
+        value is not null && map.TryGetValue(value, out var mapped) ? mapped : value;
+
+    /// <summary>A value whose kind shows only at run time: mapped, copied (lists, arrays, authored records) or shared.</summary>
+    internal static object? CopyValue(object? value, Dictionary<object, object> map)
     {
-        foreach (var field in AuthoredFields(source.GetType()))
-            field.SetValue(target, CopyValue(field.GetValue(source), map));
+        if (value is null) return null;
+        if (value is GameObject or Component) return MapReference(value, map);
+        var copier = _referenceCopiers.GetOrAdd(value.GetType(), static t => ReferenceCopier(t));
+        return copier is null ? value : copier(value, map);
     }
 
-    private static object? CopyValue(object? value, Dictionary<object, object> map)
+    private static Func<object, Dictionary<object, object>, object>? ReferenceCopier(Type type)
     {
-        switch (value)
+        if (type.IsValueType) return null;
+        if (type.IsSZArray)
+            return _copyArray.MakeGenericMethod(type.GetElementType()!).CreateDelegate<Func<object, Dictionary<object, object>, object>>();
+        if (type.IsArray) return static (array, _) => ((Array)array).Clone();
+        if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
+            return _copyList.MakeGenericMethod(type.GetGenericArguments()[0]).CreateDelegate<Func<object, Dictionary<object, object>, object>>();
+        if (type.IsDefined(typeof(AuthoredAttribute), inherit: false))
         {
-            case null:
-                return null;
-            case GameObject or Component:
-                return map.TryGetValue(value, out var mapped) ? mapped : value;
-            case Array array:
-                var arrayCopy = (Array)array.Clone();
-                for (var i = 0; i < arrayCopy.Length; i++) arrayCopy.SetValue(CopyValue(arrayCopy.GetValue(i), map), i);
-                return arrayCopy;
-            case IList list when value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(List<>):
-                var listCopy = (IList)Activator.CreateInstance(value.GetType(), list.Count)!;
-                foreach (var item in list) listCopy.Add(CopyValue(item, map));
-                return listCopy;
-            case object record when record.GetType().IsDefined(typeof(AuthoredAttribute), inherit: false):
-                return CopyRecord(record, map);
-            default:
-                return value;
-        }
-    }
-
-    /// <summary>A fresh instance of an authored record with its authored fields copied, references mapped.</summary>
-    private static object CopyRecord(object record, Dictionary<object, object> map)
-    {
-        var copy = Activator.CreateInstance(record.GetType(), nonPublic: true)
-            ?? throw new InvalidOperationException($"Cannot create {record.GetType().Name}.");
-        foreach (var field in AuthoredFields(record.GetType())) field.SetValue(copy, CopyValue(field.GetValue(record), map));
-        return copy;
-    }
-
-    private static FieldInfo[] AuthoredFields(Type type) => _authoredFields.GetOrAdd(type, static t =>
-    {
-        var fields = new List<FieldInfo>();
-        for (var current = t; current is not null && current != typeof(Component); current = current.BaseType)
-        {
-            foreach (var field in current.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            var plan = CopyPlan.For(type);
+            return (record, map) =>
             {
-                if (field.IsInitOnly || typeof(Delegate).IsAssignableFrom(field.FieldType)) continue;
-                var authored = field.IsPublic
-                    ? !field.IsDefined(typeof(NonSerializedAttribute))
-                    : field.IsDefined(typeof(AuthoredAttribute));
-                if (authored) fields.Add(field);
-            }
+                var copy = plan.Create();
+                plan.CopyFields(record, copy, map);
+                return copy;
+            };
         }
-        return [.. fields];
-    });
+        return null;
+    }
+
+    private static object CopyList<T>(object value, Dictionary<object, object> map)
+    {
+        var list = (List<T>)value;
+        var copy = new List<T>(list.Count);
+        if (Elements<T>.SharedAsIs) copy.AddRange(list);
+        else
+            for (var i = 0; i < list.Count; i++) copy.Add((T)CopyValue(list[i], map)!);
+        return copy;
+    }
+
+    private static object CopyArray<T>(object value, Dictionary<object, object> map)
+    {
+        var copy = (T[])((T[])value).Clone();
+        if (!Elements<T>.SharedAsIs)
+            for (var i = 0; i < copy.Length; i++) copy[i] = (T)CopyValue(copy[i], map)!;
+        return copy;
+    }
+
+    private static class Elements<T>
+    {
+        public static readonly bool SharedAsIs = CopyPlan.IsSharedAsIs(typeof(T));
+    }
 }

@@ -125,6 +125,7 @@ public sealed partial class World
 
     private void Unregister(Component component)
     {
+        if (!component._frameSlots.Any) return;
         _updates.Remove(component);
         _lateUpdates.Remove(component);
         _fixedUpdates.Remove(component);

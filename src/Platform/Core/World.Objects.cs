@@ -6,6 +6,7 @@ public sealed partial class World
 {
     private readonly List<GameObject> _destroyQueue = [];
     private readonly List<Component> _componentRemovalQueue = [];
+    private bool _destroyedHaveCalls;
 
     /// <summary>Creates an empty, active scene object at the root or under <paramref name="parent"/> (local values zero).</summary>
     public GameObject CreateObject(string name, Transform? parent = null)
@@ -104,9 +105,10 @@ public sealed partial class World
     {
         if (!gameObject.ActiveSelf) return null;
         if (gameObject.Name == name) return gameObject;
-        foreach (var child in gameObject.Transform.Children)
+        var children = gameObject.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            var found = FindIn(child.GameObject, name);
+            var found = FindIn(children[i].GameObject, name);
             if (found is not null) return found;
         }
         return null;
@@ -135,13 +137,16 @@ public sealed partial class World
             else gameObject.Transform.DetachRaw();
         }
         _destroyQueue.Clear();
+
+        if (!_destroyedHaveCalls) return;
+        _destroyedHaveCalls = false;
+        DelayedCalls.DropCallsOfDestroyed();
     }
 
     private void DestroyHierarchy(GameObject gameObject)
     {
         gameObject.IsDestroyed = true;
         Routines.StopAllOf(gameObject);
-        DelayedCalls.CancelAllOf(gameObject);
         var components = gameObject.ComponentList;
         for (var i = 0; i < components.Count; i++) DestroyComponent(components[i]);
         var children = gameObject.Transform.Children;
@@ -153,7 +158,8 @@ public sealed partial class World
         if (component._destroyed) return;
         Unregister(component);
         Routines.StopAll(component);
-        DelayedCalls.CancelAll(component);
+        // Its delayed calls go in one walk for the whole frame's destruction (see ProcessDestroyQueues).
+        if (component._pendingCalls != 0) _destroyedHaveCalls = true;
         if (component._awoken)
         {
             try { component.OnDestroy(); }

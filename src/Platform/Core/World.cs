@@ -40,9 +40,9 @@ public sealed partial class World : IDisposable
         WallClock = options.WallClock ?? new SettableWallClock();
         DeveloperMode = options.DeveloperMode;
         ProductName = options.ProductName;
-        _updates = new FrameList(static c => c._updateSlot, static (c, s) => c._updateSlot = s);
-        _lateUpdates = new FrameList(static c => c._lateUpdateSlot, static (c, s) => c._lateUpdateSlot = s);
-        _fixedUpdates = new FrameList(static c => c._fixedUpdateSlot, static (c, s) => c._fixedUpdateSlot = s);
+        _updates = new FrameList(FrameListKind.Update);
+        _lateUpdates = new FrameList(FrameListKind.LateUpdate);
+        _fixedUpdates = new FrameList(FrameListKind.FixedUpdate);
         _callUpdate = c => Guard(c, static x => x.Update());
         _callLateUpdate = c => Guard(c, static x => x.LateUpdate());
         _callFixedUpdate = c => Guard(c, static x => x.FixedUpdate());

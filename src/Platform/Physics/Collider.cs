@@ -50,6 +50,15 @@ public abstract class Collider : Component
 
     internal Vector3 BuiltScale { get; set; }
 
+    /// <summary>The shape last taken off a live body, kept so that switching the collider back on builds nothing.</summary>
+    internal ColliderShape? SpareShape { get; set; }
+
+    /// <summary>Counts changes of size, centre and trigger flag, so that a spare shape of older geometry is never reused.</summary>
+    internal int ShapeVersion { get; private set; }
+
+    /// <summary>The <see cref="ShapeVersion"/> the last shape was built for (with <see cref="BuiltScale"/>).</summary>
+    internal int BuiltVersion { get; set; }
+
     internal Vector3 SyncedPosition { get; set; }
 
     internal Quaternion SyncedRotation { get; set; }
@@ -66,6 +75,7 @@ public abstract class Collider : Component
     {
         if (field.Equals(value)) return;
         field = value;
+        ShapeVersion++;
         if (Serial != 0) World.Physics.Rebuild(this, newIdentity);
     }
 }

@@ -4,13 +4,21 @@ namespace Platform.Physics;
 
 // Bodies and colliders joining and leaving. A collider's shape is (re)built lazily, before the next step
 // or query, so that sizes, centres and positions set right after AddComponent are the ones used.
+// Switching an object off and on again (what a pool does) builds nothing new: the body that leaves is parked
+// in the Jitter2 world without shapes, as a static body, and its colliders keep their shapes as spares.
 public sealed partial class PhysicsWorld
 {
     internal void Register(Rigidbody rigidbody)
     {
         if (rigidbody.Body is not null || _disposed) return;
         var transform = rigidbody.Transform;
-        var body = CreateBody(rigidbody, transform.Position, transform.Rotation);
+        var body = rigidbody.ParkedBody ?? CreateBody(rigidbody, transform.Position, transform.Rotation);
+        if (rigidbody.ParkedBody is not null)
+        {
+            body.Orientation = transform.Rotation.ToJitter();
+            body.Position = transform.Position.ToJitter();
+            rigidbody.ParkedBody = null;
+        }
         rigidbody.Body = body;
         rigidbody.SyncedPosition = transform.Position;
         rigidbody.SyncedRotation = transform.Rotation;
@@ -28,18 +36,58 @@ public sealed partial class PhysicsWorld
         var body = rigidbody.Body;
         // After Dispose the native world is gone; bodies leaving a torn-down scene have nothing to undo.
         if (body is null || _disposed) return;
+        var leaving = IsLeaving(rigidbody);
         var colliders = rigidbody.Colliders;
         for (var i = colliders.Count - 1; i >= 0; i--)
         {
             var collider = colliders[i];
+            var shape = collider.Shape;
             Detach(collider, removeShapeFromBody: false);
+            if (!leaving) collider.SpareShape = shape;
             // Still enabled: it stays in the world as a static collider.
             if (collider.Serial != 0) QueueBuild(collider);
         }
-        _jitter.Remove(body);
+        if (leaving) _jitter.Remove(body);
+        else
+        {
+            // One shape at a time: clearing them all at once copies the list.
+            for (var i = body.Shapes.Count - 1; i >= 0; i--) body.RemoveShape(body.Shapes[i], MassInertiaUpdateMode.Preserve);
+            body.MotionType = MotionType.Static;
+            rigidbody.ParkedBody = body;
+        }
         rigidbody.Body = null;
         rigidbody.ClearDrive();
-        _bodies.Remove(rigidbody);
+        RemoveSame(_bodies, rigidbody);
+    }
+
+    /// <summary>Removes <paramref name="item"/> by identity, without the virtual equality calls of <see cref="List{T}.Remove"/>.</summary>
+    private static void RemoveSame<T>(List<T> list, T item) where T : class
+    {
+        for (var i = 0; i < list.Count; i++)
+        {
+            if (!ReferenceEquals(list[i], item)) continue;
+            list.RemoveAt(i);
+            return;
+        }
+    }
+
+    /// <summary>Bodies in the Jitter2 world, parked ones included (Jitter2's own null body too): what a leak check compares.</summary>
+    internal int JitterBodyCount => _jitter.RigidBodies.Count;
+
+    /// <summary>Takes a parked body out of the Jitter2 world for good, when its component is destroyed.</summary>
+    internal void Release(Rigidbody rigidbody)
+    {
+        if (rigidbody.ParkedBody is { } parked && !_disposed) _jitter.Remove(parked);
+        rigidbody.ParkedBody = null;
+    }
+
+    /// <summary>Whether the body's object or the component itself is being destroyed, so that parking it would be wasted.</summary>
+    private static bool IsLeaving(Rigidbody rigidbody)
+    {
+        if (rigidbody._removalQueued) return true;
+        for (var t = rigidbody.Transform; t is not null; t = t.Parent)
+            if (t.GameObject.DestroyQueued) return true;
+        return false;
     }
 
     internal void Register(Collider collider)
@@ -53,9 +101,13 @@ public sealed partial class PhysicsWorld
     internal void Unregister(Collider collider)
     {
         if (collider.Serial == 0 || _disposed) return;
+        // Taken off a live body because the whole object goes off (a pool's cycle), the shape is kept to go back
+        // on with it. A collider switched off alone builds afresh, as a new shape is also a new Jitter2 id,
+        // which decides the order of contacts, so play stays as it was.
+        if (collider.Shape is { } shape) collider.SpareShape = collider.Owner is not null && !collider.GameObject.ActiveInHierarchy ? shape : null;
         Detach(collider, removeShapeFromBody: true);
         collider.Serial = 0;
-        _colliders.Remove(collider);
+        RemoveSame(_colliders, collider);
     }
 
     /// <summary>The collider's geometry changed; with <paramref name="newIdentity"/> its pairs start over as well.</summary>
@@ -96,8 +148,11 @@ public sealed partial class PhysicsWorld
         Detach(collider, removeShapeFromBody: true);
         var transform = collider.Transform;
         var scale = transform.LossyScale;
-        var shape = collider.BuildShape(scale);
+        var spare = collider.SpareShape;
+        collider.SpareShape = null;
+        var shape = spare is not null && collider.BuiltVersion == collider.ShapeVersion && collider.BuiltScale == scale ? spare : collider.BuildShape(scale);
         collider.BuiltScale = scale;
+        collider.BuiltVersion = collider.ShapeVersion;
         var owner = FindLiveRigidbody(collider.GameObject);
         if (owner is not null)
         {

@@ -134,6 +134,9 @@ public sealed partial class Rigidbody : Component
 
     internal JRigidBody? Body { get; set; }
 
+    /// <summary>The Jitter2 body kept out of the simulation while this component is switched off, to be used again when it comes back.</summary>
+    internal JRigidBody? ParkedBody { get; set; }
+
     /// <summary>The colliders whose shapes are on <see cref="Body"/>, in the order they joined.</summary>
     internal List<Collider> Colliders { get; } = [];
 
@@ -186,4 +189,9 @@ public sealed partial class Rigidbody : Component
     protected internal override void OnEnable() => World.Physics.Register(this);
 
     protected internal override void OnDisable() => World.Physics.Unregister(this);
+
+    protected internal override void OnDestroy()
+    {
+        if (ParkedBody is not null) World.Physics.Release(this);
+    }
 }

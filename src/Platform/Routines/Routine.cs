@@ -10,10 +10,19 @@ public sealed class Routine
 {
     private readonly List<IEnumerator> _stack = [];
 
+    // The owner's running routines form a chain through the routines themselves, so that stopping a
+    // component's routines walks only those, never every routine of the world, and costs no list.
+    private Routine? _previousOfOwner;
+    private Routine? _nextOfOwner;
+
     internal Routine(Component owner, IEnumerator body)
     {
         Owner = owner;
         _stack.Add(body);
+        // Joins the front of its owner's chain of running routines.
+        _nextOfOwner = owner._firstRoutine;
+        if (_nextOfOwner is not null) _nextOfOwner._previousOfOwner = this;
+        owner._firstRoutine = this;
     }
 
     public Component Owner { get; }
@@ -31,10 +40,26 @@ public sealed class Routine
     /// <summary>Ends the routine at once; it never resumes.</summary>
     public void Stop()
     {
+        if (IsRunning) LeaveOwnerChain();
         IsRunning = false;
         _stack.Clear();
         Condition = null;
         Awaited = null;
+    }
+
+    /// <summary>Stops every running routine of <paramref name="owner"/>.</summary>
+    internal static void StopAllOf(Component owner)
+    {
+        while (owner._firstRoutine is { } routine) routine.Stop();
+    }
+
+    private void LeaveOwnerChain()
+    {
+        if (_previousOfOwner is not null) _previousOfOwner._nextOfOwner = _nextOfOwner;
+        else Owner._firstRoutine = _nextOfOwner;
+        if (_nextOfOwner is not null) _nextOfOwner._previousOfOwner = _previousOfOwner;
+        _previousOfOwner = null;
+        _nextOfOwner = null;
     }
 
     /// <summary>Runs steps until the routine yields a wait that is not yet over, or ends.</summary>

@@ -35,16 +35,14 @@ public sealed class RoutineRunner
         return routine;
     }
 
-    internal void StopAll(Component owner)
-    {
-        foreach (var routine in _routines)
-            if (routine.Owner == owner) routine.Stop();
-    }
+    // Each component chains its own running routines, so that switching off or destroying an object walks
+    // only its routines, never every routine of the world.
+    internal void StopAll(Component owner) => Routine.StopAllOf(owner);
 
     internal void StopAllOf(GameObject gameObject)
     {
-        foreach (var routine in _routines)
-            if (routine.IsRunning && routine.Owner.GameObject == gameObject) routine.Stop();
+        var components = gameObject.ComponentList;
+        for (var i = 0; i < components.Count; i++) Routine.StopAllOf(components[i]);
     }
 
     internal void ResumePhysicsStepWaits() => Resume(RoutineWait.PhysicsStep);

@@ -22,20 +22,46 @@ public sealed class DelayedCalls
         ArgumentNullException.ThrowIfNull(action);
         var dueTime = _world.Time.TimePrecise + Math.Max(0f, delay);
         _pending.Add(new Entry(owner, action, dueTime, _sequence++));
+        owner._pendingCalls++;
     }
 
-    internal void Cancel(Component owner, Action action) => CancelWhere(e => e.Owner == owner && e.Action.Equals(action));
-
-    internal void CancelAll(Component owner) => CancelWhere(e => e.Owner == owner);
-
-    internal void CancelAllOf(GameObject gameObject) => CancelWhere(e => e.Owner.GameObject == gameObject);
-
-    private void CancelWhere(Predicate<Entry> match)
+    // Each component counts its calls still to run, so that destroying the many that have none costs no walk.
+    internal void Cancel(Component owner, Action action)
     {
-        _pending.RemoveAll(match);
+        if (owner._pendingCalls != 0) CancelWhere(owner, action);
+    }
+
+    internal void CancelAll(Component owner)
+    {
+        if (owner._pendingCalls != 0) CancelWhere(owner, null);
+    }
+
+    /// <summary>
+    /// Drops the calls of every destroyed component in one walk: the world does this once after a frame's
+    /// destruction, so destroying a crowd costs one walk over the calls instead of one per component.
+    /// Such calls could not have run in between, as they are skipped once their owner is destroyed.
+    /// </summary>
+    internal void DropCallsOfDestroyed() => CancelWhere(null, null);
+
+    /// <summary>Drops the calls of <paramref name="owner"/> (of destroyed owners when null), of <paramref name="action"/> only when given.</summary>
+    private void CancelWhere(Component? owner, Action? action)
+    {
+        var write = 0;
+        for (var read = 0; read < _pending.Count; read++)
+        {
+            var entry = _pending[read];
+            if (entry.Matches(owner, action)) entry.Owner._pendingCalls--;
+            else _pending[write++] = entry;
+        }
+        _pending.RemoveRange(write, _pending.Count - write);
         // Calls of the batch now running that have not run yet are cancelled too.
         for (var i = _dueCursor + 1; i < _due.Count && _dueCursor >= 0; i++)
-            if (match(_due[i])) _due[i] = _due[i] with { Cancelled = true };
+        {
+            var entry = _due[i];
+            if (entry.Cancelled || !entry.Matches(owner, action)) continue;
+            _due[i] = entry with { Cancelled = true };
+            entry.Owner._pendingCalls--;
+        }
     }
 
     internal bool IsPending(Component owner, Action action)
@@ -61,7 +87,9 @@ public sealed class DelayedCalls
         for (_dueCursor = 0; _dueCursor < _due.Count; _dueCursor++)
         {
             var entry = _due[_dueCursor];
-            if (entry.Cancelled || entry.Owner.IsDestroyed || entry.Owner.GameObject.IsDestroyed) continue;
+            if (entry.Cancelled) continue;
+            entry.Owner._pendingCalls--;
+            if (entry.Owner.IsDestroyed || entry.Owner.GameObject.IsDestroyed) continue;
             try
             {
                 entry.Action();
@@ -75,5 +103,9 @@ public sealed class DelayedCalls
         _due.Clear();
     }
 
-    private readonly record struct Entry(Component Owner, Action Action, double DueTime, long Sequence, bool Cancelled = false);
+    private readonly record struct Entry(Component Owner, Action Action, double DueTime, long Sequence, bool Cancelled = false)
+    {
+        public bool Matches(Component? owner, Action? action) =>
+            (owner is null ? Owner._destroyed : Owner == owner) && (action is null || Action.Equals(action));
+    }
 }
