@@ -61,16 +61,13 @@ public sealed partial class Human
         _pushAmount *= _level.Host.UpgradeEffects.PushForceMultiplier(Side);
     }
 
-    /// <summary>Leaving the arena, still switched on: out of the crowd and the bar, no call or tween pending, standing still.</summary>
+    /// <summary>Leaving the arena, still switched on: out of the crowd and the bar, no call or tween pending (its parked body comes back still).</summary>
     internal void Vacate()
     {
         LeaveCrowd(_level.Crowd);
         _transform.KillTweens();
         _pushBar?.ForgetAnchor(this);
         CancelInvoke();
-        var body = rigidbody!;
-        body.Velocity = Vector3.Zero;
-        body.AngularVelocity = Vector3.Zero;
     }
 
     /// <summary>Switched off on its shelf: every value a new copy of the template has.</summary>
