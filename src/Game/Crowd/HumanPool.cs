@@ -1,6 +1,7 @@
 using System.Numerics;
 using Game;
 using Platform;
+using Platform.Physics;
 
 namespace Humans;
 
@@ -132,11 +133,21 @@ public sealed class HumanPool : Component
         Shelf(human.Template!).Push(human);
     }
 
-    /// <summary>A new copy under the shelf, switched off itself so that it wakes only where it is taken to.</summary>
+    /// <summary>
+    /// A new copy, brought to life once beside the pool and switched off again at once, so that its body and
+    /// collider shape are made now and parked (a taken human then only wakes them); between two physics steps
+    /// it touches nothing. It waits on the shelf, switched off itself, so that it wakes only where it is taken to.
+    /// </summary>
     private Human Make(Human template)
     {
         var copy = World.Instantiate(template, shelf);
         copy.GameObject.SetActive(false);
+        copy.Transform.SetParent(Transform, worldPositionStays: false);
+        copy.GameObject.SetActive(true);
+        // Asking where the collider is builds its shape.
+        if (copy.GetComponent<Collider>() is { } collider) World.Physics.GetBounds(collider);
+        copy.GameObject.SetActive(false);
+        copy.Transform.SetParent(shelf, worldPositionStays: false);
         copy.Template = template;
         copy.InPool = true;
         return copy;
