@@ -124,6 +124,60 @@ public class HumanPoolTests
         }
     }
 
+    /// <summary>Sends a human from its own physics step, made before the crowd so that it runs ahead of the humans' steps.</summary>
+    private sealed class SenderInPhysicsStep : Platform.Component
+    {
+        public Human? human;
+        public Vector3 target;
+
+        protected override void FixedUpdate()
+        {
+            if (human is null) return;
+            human.Move(target);
+            human = null;
+        }
+    }
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    public void A_human_taken_again_starts_walking_in_the_same_physics_step_as_a_new_copy(bool reused, bool sentInPhysicsStep)
+    {
+        using var arena = new ArenaGame(s => (s.humanCount, s.humanMoveSpeedInSpawnField) = (1, 4f), turnTime: 600f);
+        var sender = arena.World.CreateObject("Sender").AddComponent<SenderInPhysicsStep>();
+        arena.StartLevel();
+        arena.Step();
+        var crowd = new List<Human>();
+        var lived = arena.User.humans[0];
+        // Either the human that just went comes back, or a copy that never lived is made for the crowd.
+        if (reused)
+        {
+            lived.DestroyItself();
+            arena.Step();
+        }
+        else arena.Pool.Warm(arena.Spawner.humanTemplate!, arena.Pool.Waiting + 1);
+        arena.Spawner.CreateHumans(arena.User.platformRenderer!, arena.User.platform!, isEnemy: false, isGiant: false, crowd);
+        var human = Assert.Single(crowd);
+        Assert.Equal(reused, ReferenceEquals(lived, human));
+        var start = human.rigidbody!.Position;
+        var dz = MathF.Sqrt(2.4f * 2.4f - 0.3f * 0.3f);
+        var target = start + new Vector3(0f, 0.3f, dz);
+        var step = 0.5f * dz / 30f;
+        if (sentInPhysicsStep) (sender.human, sender.target) = (human, target);
+        else human.Move(target);
+
+        var steps = new List<float>();
+        for (var i = 0; i < 5; i++)
+        {
+            arena.StepPhysics();
+            steps.Add(MathF.Round((human.rigidbody.Position.Z - start.Z) / step, 2));
+        }
+        // The walk's first step is asked for at once; the human's own steps follow from the first frame after its start.
+        Assert.Equal([1f, 2f, 3f, 4f, 5f], steps);
+    }
+
     [Fact]
     public void The_pool_never_hands_out_a_human_that_is_in_play_or_still_leaving()
     {
