@@ -135,7 +135,7 @@ public sealed class HumanPool : Component
 
     /// <summary>
     /// A new copy, brought to life once beside the pool and switched off again at once, so that its body and
-    /// collider shape are made now and parked (a taken human then only wakes them); between two physics steps
+    /// collider shape are made now and parked (a taken human then only wakes them); alive only within this call,
     /// it touches nothing. It waits on the shelf, switched off itself, so that it wakes only where it is taken to.
     /// </summary>
     private Human Make(Human template)

@@ -6,8 +6,8 @@ using Platform.Rendering;
 namespace Humans;
 
 /// <summary>
-/// Creates the crowds: each turn a fresh crowd per side in a jittered grid on its spawn platform, and a
-/// giant on an answer platform when a side sent its whole crowd there. One spawner serves both sides, so
+/// Creates the crowds, taking the humans from the level's pool: each turn a fresh crowd per side in a jittered
+/// grid on its spawn platform, and a giant on an answer platform when a side sent its whole crowd there. One spawner serves both sides, so
 /// the layout fields describe the most recent call; the column count, once derived, holds for the level.
 /// </summary>
 public sealed class HumanSpawner : Component
