@@ -11,7 +11,8 @@ public sealed partial class Human
 {
     private HumanPool? _pool;
     // The first frame whose physics steps move this human: a new copy's steps begin after its start, which
-    // comes at the next start point (in this frame from a physics step, in the next one after it).
+    // comes at the next start point (in this frame when taken in a physics step, in the next one when taken
+    // later in a frame or between frames; the crowds, giants and gate copies are all taken so).
     private long _firstStepFrame;
 
     /// <summary>The template this human is a copy of; it goes back to that template's shelf.</summary>
