@@ -35,6 +35,7 @@ internal static class ArenaBuilder
         var spawner = world.CreateObject("Human Spawner", level).AddComponent<HumanSpawner>();
         spawner.level = levelController;
         (spawner.humanTemplate, spawner.giantHumanTemplate) = HumanTemplates.Build(world, layout.Human, layout.Effects);
+        spawner.pool = CrowdPool(world, levelController, spawner);
         var sides = new SideBuilder(world, layout, levelController, spawner);
         var turns = world.CreateObject("Turn Cycle", level).AddComponent<TurnManager>();
         levelController.turnManager = turns;
@@ -123,6 +124,20 @@ internal static class ArenaBuilder
         var finish = line.AddComponent<FinishLine>();
         finish.winner = winner;
         finish.level = level;
+    }
+
+    /// <summary>The level's humans, made with it and warmed when it starts; the waiting ones sit switched off.</summary>
+    private static HumanPool CrowdPool(World world, LevelController levelController, HumanSpawner spawner)
+    {
+        var poolObject = world.CreateObject("Human Pool", levelController.Transform);
+        var shelf = world.CreateObject("Waiting Humans", poolObject.Transform);
+        shelf.SetActive(false);
+        var pool = poolObject.AddComponent<HumanPool>();
+        pool.level = levelController;
+        pool.humanTemplate = spawner.humanTemplate;
+        pool.giantTemplate = spawner.giantHumanTemplate;
+        pool.shelf = shelf.Transform;
+        return pool;
     }
 
     /// <summary>Splashes made with the level: a normal turn's falls at once; more are made as needed.</summary>

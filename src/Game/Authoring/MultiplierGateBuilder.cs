@@ -33,6 +33,7 @@ internal static class MultiplierGateBuilder
         multiplier.level = levelController;
         multiplier.humanTemplate = spawner.humanTemplate;
         multiplier.giantTemplate = spawner.giantHumanTemplate;
+        multiplier.pool = spawner.pool;
         gate.SetActive(false);
 
         var controller = world.CreateObject("Fever Mode", level).AddComponent<FeverModeController>();

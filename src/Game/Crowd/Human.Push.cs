@@ -70,6 +70,6 @@ public sealed partial class Human
         other.ScaleUp(_transform.LocalScale);
         _isGone = true;
         World.Events.Raise(HumanDestroyedEvent, this);
-        World.Destroy(GameObject);
+        _pool!.Return(this);
     }
 }

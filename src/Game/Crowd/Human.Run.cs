@@ -27,6 +27,7 @@ public sealed partial class Human
 
     protected override void FixedUpdate()
     {
+        if (Time.FrameCount < _firstStepFrame) return;
         Run();
         ResumeWalk();
     }

@@ -51,7 +51,7 @@ public sealed partial class Human : Component
     public static readonly EventKey<Action<Human>> HumanDestroyedEvent = new("Human.humanDestroyed");
     public static readonly EventKey<Action<Human>> UserWinEvent = new("Human.userWin");
 
-    /// <summary>Just before a human's object is destroyed by <see cref="DestroyItself"/> or a merge.</summary>
+    /// <summary>Just before a human leaves the arena by <see cref="DestroyItself"/> or a merge (back to its pool).</summary>
     public static event Action<Human>? humanDestroyed
     {
         add => World.Current.Events.Add(HumanDestroyedEvent, value);
@@ -132,36 +132,10 @@ public sealed partial class Human : Component
     {
         _humanLayer = World.Layers.GetMask(HumanLayer);
         _pushField = World.Layers.GetMask(PushFieldLayer);
-        humanState = HumanState.Spawned;
-        _horizontalMove = Vector3.UnitX * (World.Random.Range(0.2f, 0.5f) * Time.FixedDeltaTime);
         _transform = Transform;
         _capsule = GetComponent<CapsuleCollider>();
-        // Made during play on a side's platform or beside the gate, a human finds its level above itself.
+        // Taken from its level's pool onto a side's platform or beside the gate, a human finds its level above itself.
         _level = GetComponentInParent<LevelController>() ?? throw new InvalidOperationException($"'{Name}' was made outside a level.");
-        JoinCrowd(_level.Crowd);
-        count = 1;
-        moveSpeed = _level.Settings.humanMoveSpeedInArea * World.Random.Range(0.9f, 1.1f);
-    }
-
-    protected override void Start()
-    {
-        var settings = _level.Settings;
-        _fieldMoveMultiplier = 1f / settings.humanMoveSpeedInSpawnField;
-        _pushAmount = count * settings.humanPushForce;
-        isThrowMode = settings.answerFieldState == AnswerFieldState.Catapult;
-        if (IsUser)
-        {
-            _playerState = settings.playerState;
-            _moveCenter = _playerState == PlayerState.MergeGiant;
-            _isMerged = _playerState is PlayerState.Merge or PlayerState.MergeGiant;
-        }
-        else
-        {
-            _enemyState = settings.enemyState;
-            _moveCenter = _enemyState is EnemyState.MergeDefault or EnemyState.MergeGiant;
-            _isMerged = _moveCenter;
-        }
-        _pushAmount *= _level.Host.UpgradeEffects.PushForceMultiplier(Side);
     }
 
     protected override void OnDestroy()
@@ -203,12 +177,13 @@ public sealed partial class Human : Component
     /// <summary>The trail goes for good when the human pushes or falls; switched off rather than destroyed, which costs a removal per human.</summary>
     private void EndTrail() => trail?.SetActive(false);
 
+    /// <summary>Leaves the arena for good in this life: the bar forgets it, and at the end of the frame it goes back to its pool.</summary>
     public void DestroyItself()
     {
         if (_isGone) return;
         _isGone = true;
         World.Events.Raise(HumanDestroyedEvent, this);
-        World.Destroy(GameObject);
+        _pool!.Return(this);
     }
 
     /// <summary>End of turn: a sent human is judged; one never sent waits for a later turn.</summary>

@@ -43,6 +43,9 @@ public sealed class HumanMultiplier : Component
     /// <summary>The level the gate stands in.</summary>
     public LevelController? level;
 
+    /// <summary>The level's humans: copies are taken from it.</summary>
+    public HumanPool? pool;
+
     private Material? _material;
 
     protected override void Start() => _material = level!.Settings.playerHumanMaterial;
@@ -71,10 +74,8 @@ public sealed class HumanMultiplier : Component
         var position = otherTransform.Position;
         yield return _beforeCopy;
         var template = (isGiant ? giantTemplate : humanTemplate)!;
-        var copy = World.Instantiate(template, Transform.Parent);
-        copy.humanType = Human.HumanType.User;
+        var copy = pool!.Take(template, Transform.Parent!, Human.HumanType.User, count);
         copy.isDoubled = true;
-        copy.count = count;
         copy.renderer!.SharedMaterial = _material!;
         copy.PlaySpawnParticle();
         copy.SetCorrect();

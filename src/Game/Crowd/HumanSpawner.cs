@@ -6,8 +6,8 @@ using Platform.Rendering;
 namespace Humans;
 
 /// <summary>
-/// Creates the crowds: each turn a fresh crowd per side in a jittered grid on its spawn platform, and a
-/// giant on an answer platform when a side sent its whole crowd there. One spawner serves both sides, so
+/// Creates the crowds, taking the humans from the level's pool: each turn a fresh crowd per side in a jittered
+/// grid on its spawn platform, and a giant on an answer platform when a side sent its whole crowd there. One spawner serves both sides, so
 /// the layout fields describe the most recent call; the column count, once derived, holds for the level.
 /// </summary>
 public sealed class HumanSpawner : Component
@@ -27,6 +27,9 @@ public sealed class HumanSpawner : Component
 
     /// <summary>The level the crowds are made for.</summary>
     public LevelController? level;
+
+    /// <summary>The level's humans: every crowd and giant is taken from it.</summary>
+    public HumanPool? pool;
 
     private int _columnCount = 6;
     private int _rowCount;
@@ -58,6 +61,14 @@ public sealed class HumanSpawner : Component
     /// <summary>A new crowd on <paramref name="platformRenderer"/>'s top, as children of <paramref name="parent"/>, in creation order.</summary>
     public List<Human> CreateHumans(Renderer platformRenderer, Transform parent, bool isEnemy, bool isGiant)
     {
+        var humans = new List<Human>();
+        CreateHumans(platformRenderer, parent, isEnemy, isGiant, humans);
+        return humans;
+    }
+
+    /// <summary>As the other overload, appending the crowd to <paramref name="humans"/> (the caller's list, so a warm turn allocates nothing).</summary>
+    public void CreateHumans(Renderer platformRenderer, Transform parent, bool isEnemy, bool isGiant, List<Human> humans)
+    {
         _bounds = platformRenderer.Bounds;
         _humanBound = Template(isGiant).renderer!.Bounds;
         var settings = level!.Settings;
@@ -72,26 +83,22 @@ public sealed class HumanSpawner : Component
         CalculateExtents(_bounds);
         _rowCount = n / _columnCount + 1;
         _zDistance = 2f * _spawnFieldExtents.Z / _rowCount;
-        var humans = new List<Human>(n);
+        humans.EnsureCapacity(humans.Count + n);
         for (var i = 0; i < n; i++) CreateHuman(parent, isEnemy, i, humans, isGiant);
-        return humans;
     }
 
     /// <summary>A giant for <paramref name="count"/> humans of side <paramref name="obj"/>, standing at <paramref name="position"/>.</summary>
     public Human CreateGiant(Transform parent, Player.PlayerType obj, int count, Vector3 position)
     {
-        var giant = Spawn(giantHumanTemplate!, parent, position);
+        var giant = Spawn(giantHumanTemplate!, parent, position, obj == Player.PlayerType.AI, count);
         giant.humanBodyType = Human.HumanBodyType.Giant;
-        giant.count = count;
-        SetSide(giant, obj == Player.PlayerType.AI);
         return giant;
     }
 
     public void CreateHuman(Transform parent, bool isEnemy, int i, List<Human> humans, bool isGiant)
     {
-        var human = Spawn(Template(isGiant), parent, GetRandomPointOnBound(i));
+        var human = Spawn(Template(isGiant), parent, GetRandomPointOnBound(i), isEnemy, 1);
         if (isGiant) human.humanBodyType = Human.HumanBodyType.Giant;
-        SetSide(human, isEnemy);
         humans.Add(human);
     }
 
@@ -119,16 +126,11 @@ public sealed class HumanSpawner : Component
     private Human Template(bool isGiant) => (isGiant ? giantHumanTemplate : humanTemplate)
         ?? throw new InvalidOperationException($"'{Name}' has no {(isGiant ? "giant" : "human")} template.");
 
-    /// <summary>A copy placed before it wakes, so its body starts where it stands.</summary>
-    private Human Spawn(Human template, Transform parent, Vector3 position)
+    /// <summary>A human of the side from the pool, with the side's material, placed before it wakes so its body starts where it stands.</summary>
+    private Human Spawn(Human template, Transform parent, Vector3 position, bool isEnemy, int count)
     {
-        var copy = World.Instantiate(template.GameObject, position, parent.Rotation * _facing, parent);
-        return copy.GetComponent<Human>()!;
-    }
-
-    private void SetSide(Human human, bool isEnemy)
-    {
+        var human = pool!.Take(template, parent, position, parent.Rotation * _facing, isEnemy ? Human.HumanType.AI : Human.HumanType.User, count);
         human.SetMaterial((isEnemy ? enemyMaterial : playerMaterial)!);
-        human.humanType = isEnemy ? Human.HumanType.AI : Human.HumanType.User;
+        return human;
     }
 }

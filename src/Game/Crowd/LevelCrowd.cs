@@ -6,8 +6,9 @@ namespace Humans;
 
 /// <summary>
 /// The humans of one level that hear the resolution, a new question, a finish line and a giant's creation,
-/// in the order they came. A human joins on creation and leaves on removal (and the resolution once it is
-/// judged); with the level's last human gone no handler of the crowd is left in the world.
+/// in the order they came. A human joins when it is taken from the level's pool and leaves when it goes back
+/// or is removed (and the resolution once it is judged); with the level's last human gone no handler of the
+/// crowd is left in the world.
 /// </summary>
 public sealed class LevelCrowd
 {

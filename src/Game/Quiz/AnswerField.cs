@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Humans;
 using Platform;
@@ -176,6 +175,6 @@ public sealed partial class AnswerField : Component
 
     private void ShowCount()
     {
-        if (charCountText is not null) charCountText.Text = _charCount.ToString(CultureInfo.InvariantCulture);
+        if (charCountText is not null) charCountText.Text = NumberText.Of(_charCount);
     }
 }

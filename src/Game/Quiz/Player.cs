@@ -109,7 +109,8 @@ public abstract class Player : Component
         humans.AddRange(newHumans);
         lastTurnCount = humans.Count;
         UpdateHumanCountText(humans);
-        _answerCounts = new int[answerPlatforms.Count];
+        if (_answerCounts.Length == answerPlatforms.Count) Array.Clear(_answerCounts);
+        else _answerCounts = new int[answerPlatforms.Count];
         _rowCount = newHumans.Count / _columnCount + 1;
     }
 

@@ -87,6 +87,9 @@ public sealed class TurnManager : Component
     private readonly Action _endTurnForAI;
     private bool _isActive;
     private bool _isEnemyGiantMode;
+    // The turn's new crowds on their way to the sides, kept so that a turn's spawn allocates no list.
+    private readonly List<Human> _enemyCrowd = [];
+    private readonly List<Human> _userCrowd = [];
     private float _timer;
 
     public TurnManager()
@@ -169,10 +172,12 @@ public sealed class TurnManager : Component
     private void StartNewTurn()
     {
         if (!_isActive) return;
-        var enemyCrowd = humanSpawner!.CreateHumans(AIPlayer!.platformRenderer!, AIPlayer.platform!, isEnemy: true, _isEnemyGiantMode);
-        var userCrowd = humanSpawner.CreateHumans(user!.platformRenderer!, user.platform!, isEnemy: false, isGiant: false);
-        user.GetHumans(userCrowd);
-        AIPlayer.GetHumans(enemyCrowd);
+        _enemyCrowd.Clear();
+        _userCrowd.Clear();
+        humanSpawner!.CreateHumans(AIPlayer!.platformRenderer!, AIPlayer.platform!, isEnemy: true, _isEnemyGiantMode, _enemyCrowd);
+        humanSpawner.CreateHumans(user!.platformRenderer!, user.platform!, isEnemy: false, isGiant: false, _userCrowd);
+        user.GetHumans(_userCrowd);
+        AIPlayer.GetHumans(_enemyCrowd);
         questionManager!.GetNewQuestion();
         World.Haptics.Play(HapticType.MediumImpact);
         World.Events.Raise(TurnStartedEvent);

@@ -62,7 +62,7 @@ public class HumanTests
         Assert.All(lost, h => Assert.True(h.Transform.Position.Y < -0.5f, $"{h} is still at {h.Transform.Position} {h.rigidbody!.IsKinematic} {h.rigidbody.Velocity} platform {arena.Field(arena.User, wrong).Transform.Position}"));
         Assert.All(right, h => Assert.True(h.Transform.Position.Z > -7f, $"{h} did not run: {h.Transform.Position}"));
         arena.StepSeconds(2f);
-        Assert.All(lost, h => Assert.True(h.IsDestroyed));
+        Assert.All(lost, h => Assert.True(arena.IsGone(h)));
         Assert.Contains(waiting, arena.User.humans);
 
         void OnFinishTurn(float time) => resolved = true;

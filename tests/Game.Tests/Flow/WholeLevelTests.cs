@@ -42,7 +42,7 @@ public class WholeLevelTests(ITestOutputHelper output)
         // At accuracy 0 no user human is ever right, so nobody of the user's reaches the bar.
         if (accuracy == 0f) Assert.Empty(finish.Losers);
         else Assert.NotEmpty(finish.Losers);
-        Assert.All(finish.Losers, h => Assert.True(h.IsDestroyed || h.humanState == Human.HumanState.Falling, $"{h} is {h.humanState}"));
+        Assert.All(finish.Losers, h => Assert.True(arena.IsGone(h) || h.humanState == Human.HumanState.Falling, $"{h} is {h.humanState}"));
         var expected = finish.Winner == Winner.User
             ? AIPowerRules.AfterUserWin(StartCorrect, StartBeforeUser, Step)
             : AIPowerRules.AfterAIWin(StartCorrect, StartBeforeUser, Step);

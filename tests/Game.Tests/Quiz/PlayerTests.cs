@@ -75,7 +75,7 @@ public class PlayerTests
         var layout = GameFixture.RealContent.Arena!.AnswerPlatforms;
         Assert.True(Vector3.Distance(new Vector3(0f, -layout.Size.Y / 2f, -layout.Z), made.Transform.Position) < 1e-4f, $"{made.Transform.Position}");
         Assert.Equal(6, arena.User.AnswerCount(Answer.B));   // lastTurnCount + 1
-        Assert.All(sent, h => Assert.True(h.IsDestroyed));   // the walkers made way for it
+        Assert.All(sent, h => Assert.True(arena.IsGone(h)));   // the walkers made way for it
     }
 
     [Fact]

@@ -48,6 +48,12 @@ internal sealed class ArenaGame : IDisposable
 
     public HumanSpawner Spawner => Find<HumanSpawner>();
 
+    public HumanPool Pool => Find<HumanPool>();
+
+    /// <summary>Gone from the arena as a player sees it: switched off, waiting in the level's pool, counted by nobody.</summary>
+    public bool IsGone(Human human) =>
+        !human.GameObject.ActiveInHierarchy && Pool.Holds(human) && !human.IsInArena && !AllHumans().Contains(human);
+
     public AnswerField Field(Player side, Answer slot) => side.answerPlatforms[(int)slot].GetComponent<AnswerField>()!;
 
     public RecordingHaptics Haptics() => Game.Haptics;

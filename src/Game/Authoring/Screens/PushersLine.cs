@@ -76,7 +76,7 @@ internal sealed class PushersLine : Component
     {
         var pushers = 0;
         foreach (var human in _sent)
-            if (!human.IsDestroyed && human.humanState is Human.HumanState.Running or Human.HumanState.Pushing) pushers += human.count;
+            if (human.IsInArena && human.humanState is Human.HumanState.Running or Human.HumanState.Pushing) pushers += human.count;
         _sent.Clear();
         Show(pushers);
     }
