@@ -117,17 +117,15 @@ public sealed class TrailRenderer : Renderer
         }
     }
 
+    // The point buffers are made as the trail comes alive, so an object made ahead of its use (a pool's) pays
+    // for them then and not in its first frame of play.
+    protected internal override void Awake() => FitBuffers();
+
     protected internal override void OnEnable() => Clear();
 
     protected internal override void LateUpdate()
     {
-        if (_points.Length != _maxPoints)
-        {
-            _points = new Vector3[_maxPoints];
-            _times = new float[_maxPoints];
-            _count = 0;
-            _hasRecorded = false;
-        }
+        FitBuffers();
         var now = Time.Time;
         while (_count > 0 && now - _times[_first] >= _time)
         {
@@ -149,6 +147,15 @@ public sealed class TrailRenderer : Renderer
         _count++;
         _lastRecorded = position;
         _hasRecorded = true;
+    }
+
+    private void FitBuffers()
+    {
+        if (_points.Length == _maxPoints) return;
+        _points = new Vector3[_maxPoints];
+        _times = new float[_maxPoints];
+        _count = 0;
+        _hasRecorded = false;
     }
 
     private int Slot(int index) => (_first + index) % _points.Length;

@@ -83,4 +83,25 @@ public class TrailRendererTests : WorldsOfOneTest
         }, 150));
         Assert.Equal(trail.MaxPoints, trail.PointCount);
     }
+
+    [Fact]
+    public void A_trail_made_ahead_and_switched_on_later_allocates_nothing_in_its_first_frames()
+    {
+        // As a pool does: the object comes alive once when it is made, then waits switched off.
+        var (world, trail) = Make();
+        trail.GameObject.SetActive(false);
+        world.Step(Frame);
+        trail.GameObject.SetActive(true);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 3; i++)
+        {
+            trail.Transform.Position += new Vector3(0.2f, 0f, 0f);
+            trail.LateUpdate();
+        }
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(3, trail.PointCount);
+    }
 }
