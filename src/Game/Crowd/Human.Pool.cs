@@ -1,7 +1,6 @@
 using System.Numerics;
 using Game;
 using Platform;
-using Platform.Tweens;
 
 namespace Humans;
 
@@ -66,7 +65,7 @@ public sealed partial class Human
     internal void Vacate()
     {
         LeaveCrowd(_level.Crowd);
-        _transform.KillTweens();
+        _turnBack.Kill();
         _pushBar?.ForgetAnchor(this);
         CancelInvoke();
     }

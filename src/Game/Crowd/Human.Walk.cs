@@ -24,6 +24,8 @@ public sealed partial class Human
     // Tracked here rather than read back: a move asked for this step is not applied until the step runs.
     private Vector3 _walkPosition;
     private Vector3 _walkEuler;
+    // The one tween a human plays on itself; killed through its handle, as killing by target walks every tween of the world.
+    private TweenHandle _turnBack;
 
     /// <summary>Walks onto <paramref name="target"/> (a world point on an answer platform).</summary>
     public void Move(Vector3 target)
@@ -87,7 +89,7 @@ public sealed partial class Human
     private void EndWalk()
     {
         _walkPhase = NotWalking;
-        _transform.TweenRotation(_walkEuler, TurnBackSeconds);
+        _turnBack = _transform.TweenRotation(_walkEuler, TurnBackSeconds);
         animator!.SetTrigger(HumanAnimation.Idle);
     }
 }

@@ -5,7 +5,6 @@ using Platform.Animation;
 using Platform.Events;
 using Platform.Physics;
 using Platform.Rendering;
-using Platform.Tweens;
 using Questions;
 
 namespace Humans;
@@ -141,7 +140,7 @@ public sealed partial class Human : Component
     protected override void OnDestroy()
     {
         LeaveCrowd(_level.Crowd);
-        _transform.KillTweens();
+        _turnBack.Kill();
         _pushBar?.ForgetAnchor(this);
     }
 

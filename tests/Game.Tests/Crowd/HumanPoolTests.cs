@@ -28,6 +28,7 @@ public class HumanPoolTests
         ["material"] = h.renderer!.SharedMaterial,
         ["visual turn"] = h.renderer.Transform.Parent!.LocalRotation,
         ["in the arena"] = (h.IsInArena, h.InPool, h.GameObject.ActiveInHierarchy),
+        ["turning"] = arena.World.Tweens.IsTweening(h.Transform),
     };
 
     public enum Life
@@ -36,6 +37,7 @@ public class HumanPoolTests
         PushedThenFell,
         GrewThenFell,
         ReplacedByAGiantOnItsWay,
+        ReplacedByAGiantAsItArrived,
         MergedIntoTheGiant,
         FellThenMergedIntoTheGiantBeforeItsFallEnded,
     }
@@ -45,6 +47,7 @@ public class HumanPoolTests
     [InlineData(Life.PushedThenFell)]
     [InlineData(Life.GrewThenFell)]
     [InlineData(Life.ReplacedByAGiantOnItsWay)]
+    [InlineData(Life.ReplacedByAGiantAsItArrived)]
     [InlineData(Life.MergedIntoTheGiant)]
     [InlineData(Life.FellThenMergedIntoTheGiantBeforeItsFallEnded)]
     public void A_human_taken_again_after_a_life_carries_nothing_from_it(Life life)
@@ -99,6 +102,13 @@ public class HumanPoolTests
                 human.Move(arena.Field(arena.User, Answer.B).renderer!.Bounds.Center);
                 arena.StepSeconds(0.1f);
                 Assert.Equal(Human.HumanState.Selected, human.humanState);
+                arena.World.Events.Raise(Player.CreateGiantEvent, Player.PlayerType.User);
+                arena.Step();
+                break;
+            case Life.ReplacedByAGiantAsItArrived:
+                human.Move(arena.Field(arena.User, Answer.B).renderer!.Bounds.Center);
+                // A walk ends with a short turn back toward the arena; the giant replaces the human while it turns.
+                arena.StepUntil(() => arena.World.Tweens.IsTweening(human.Transform), physicsFrames: true);
                 arena.World.Events.Raise(Player.CreateGiantEvent, Player.PlayerType.User);
                 arena.Step();
                 break;
