@@ -7,20 +7,6 @@ namespace Game.Tests.Crowd;
 
 public class HumanWalkTests
 {
-    /// <summary>Sends a human from its own physics step, made before the crowd so that it runs ahead of the humans' steps.</summary>
-    private sealed class SenderInPhysicsStep : Component
-    {
-        public Human? human;
-        public Vector3 target;
-
-        protected override void FixedUpdate()
-        {
-            if (human is null) return;
-            human.Move(target);
-            human = null;
-        }
-    }
-
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

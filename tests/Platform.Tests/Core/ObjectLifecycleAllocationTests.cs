@@ -24,13 +24,8 @@ public sealed class ObjectLifecycleAllocationTests
         var copies = new List<GameObject>(Crowd);
         SpawnAndDestroy(world, template, copies);
 
-        var least = long.MaxValue;
-        for (var window = 0; window < 4; window++)
-        {
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            world.Instantiate(template, new Vector3(window * 2f, 0f, 0f), Quaternion.Identity);
-            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
-        }
+        var copied = 0;
+        var least = Allocation.SteadyBytes(() => world.Instantiate(template, new Vector3(copied++ * 2f, 0f, 0f), Quaternion.Identity), 1);
 
         Assert.InRange(least, 1, CopyBudget);
     }
@@ -74,14 +69,7 @@ public sealed class ObjectLifecycleAllocationTests
         var copies = new List<GameObject>(Crowd);
         SpawnAndDestroy(world, template, copies);
 
-        var least = long.MaxValue;
-        for (var window = 0; window < 4; window++)
-        {
-            Spawn(world, template, copies);
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            Destroy(world, copies);
-            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
-        }
+        var least = Allocation.SteadyBytes(() => Spawn(world, template, copies), () => Destroy(world, copies));
 
         Assert.Equal(0, least);
         Assert.Equal(0, world.Physics.BodyCount);

@@ -7,13 +7,21 @@ namespace Platform.Tests.Support;
 /// </summary>
 internal static class Allocation
 {
-    public static long SteadyBytes(Action work, int repetitions, int windows = 4)
+    public static long SteadyBytes(Action work, int repetitions, int windows = 4) =>
+        SteadyBytes(static () => { }, () =>
+        {
+            for (var i = 0; i < repetitions; i++) work();
+        }, windows);
+
+    /// <summary>The same, with <paramref name="prepare"/> run before each window and left out of the count.</summary>
+    public static long SteadyBytes(Action prepare, Action work, int windows = 4)
     {
         var least = long.MaxValue;
         for (var w = 0; w < windows; w++)
         {
+            prepare();
             var before = GC.GetAllocatedBytesForCurrentThread();
-            for (var i = 0; i < repetitions; i++) work();
+            work();
             least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
         }
         return least;
