@@ -11,6 +11,9 @@ namespace Humans;
 /// makes and removes no objects once the pool is warm. Waiting humans sit switched off under
 /// <see cref="shelf"/>, an inactive child, and go with the level. A human comes back at the end of the frame
 /// it went in, where its removal used to happen, and is reset there to what a new copy of its template is.
+/// The humans that win a turn stay at the bar, so a level needs more humans turn by turn: whenever fewer than
+/// a turn's crowds wait, a few more are made at the end of each frame, so that the next turn's crowds find
+/// them waiting instead of being made in the frame they appear.
 /// </summary>
 public sealed class HumanPool : Component
 {
@@ -19,6 +22,9 @@ public sealed class HumanPool : Component
 
     /// <summary>Giants a turn may bring beside the computer's giant crowd: one per side.</summary>
     private const int GiantsPerTurn = 2;
+
+    /// <summary>Frames over which a missing turn's crowds are made: a small share of a frame each, well inside a turn.</summary>
+    private const int TopUpFrames = 120;
 
     public Human? humanTemplate;
 
@@ -33,6 +39,11 @@ public sealed class HumanPool : Component
     // Waiting humans per template (a test may bring its own), and the humans that went this frame.
     private readonly List<(Human Template, Stack<Human> Waiting)> _shelves = [];
     private readonly List<Human> _leaving = [];
+    // What one turn takes of each of the level's templates (its crowds, and the giants it may bring).
+    private int _turnHumans;
+    private int _turnGiants;
+    // Humans were taken since the last end of a frame: a crowd's first frame is heavy enough without making more.
+    private bool _taken;
 
     /// <summary>Humans waiting to be taken, over all templates.</summary>
     public int Waiting
@@ -45,6 +56,9 @@ public sealed class HumanPool : Component
         }
     }
 
+    /// <summary>Humans this pool has made so far (the level start's and the later top-ups).</summary>
+    public int Made { get; private set; }
+
     protected override void Start()
     {
         var settings = level!.Settings;
@@ -52,8 +66,10 @@ public sealed class HumanPool : Component
         var user = (int)(upgrades.HumanCountMultiplier(Player.PlayerType.User) + settings.humanCount);
         var enemyGiants = settings.enemyState is EnemyState.Giant or EnemyState.MergeGiant;
         var enemy = enemyGiants ? 0 : settings.humanCount + (int)upgrades.HumanCountMultiplier(Player.PlayerType.AI);
-        Warm(humanTemplate!, WarmTurns * (user + enemy));
-        Warm(giantTemplate!, WarmTurns * ((enemyGiants ? settings.enemyGiantCount : 0) + GiantsPerTurn));
+        _turnHumans = user + enemy;
+        _turnGiants = (enemyGiants ? settings.enemyGiantCount : 0) + GiantsPerTurn;
+        Warm(humanTemplate!, WarmTurns * _turnHumans);
+        Warm(giantTemplate!, WarmTurns * _turnGiants);
     }
 
     /// <summary>Makes waiting copies of <paramref name="template"/> until <paramref name="count"/> wait.</summary>
@@ -104,6 +120,23 @@ public sealed class HumanPool : Component
     {
         for (var i = 0; i < _leaving.Count; i++) Shelve(_leaving[i]);
         _leaving.Clear();
+        if (_taken)
+        {
+            _taken = false;
+            return;
+        }
+        TopUp(humanTemplate!, _turnHumans);
+        TopUp(giantTemplate!, _turnGiants);
+    }
+
+    /// <summary>Makes this frame's share of what is missing for a turn of <paramref name="template"/>'s copies.</summary>
+    private void TopUp(Human template, int perTurn)
+    {
+        var waiting = Shelf(template);
+        var missing = perTurn - waiting.Count;
+        if (missing <= 0) return;
+        var share = Math.Min(missing, (perTurn + TopUpFrames - 1) / TopUpFrames);
+        for (var i = 0; i < share; i++) waiting.Push(Make(template));
     }
 
     private Human Next(Human template)
@@ -111,6 +144,7 @@ public sealed class HumanPool : Component
         var waiting = Shelf(template);
         var human = waiting.Count > 0 ? waiting.Pop() : Make(template);
         human.InPool = false;
+        _taken = true;
         return human;
     }
 
@@ -150,6 +184,7 @@ public sealed class HumanPool : Component
         copy.Transform.SetParent(shelf, worldPositionStays: false);
         copy.Template = template;
         copy.InPool = true;
+        Made++;
         return copy;
     }
 
