@@ -39,6 +39,8 @@ public sealed class HumanPool : Component
     // Waiting humans per template (a test may bring its own), and the humans that went this frame.
     private readonly List<(Human Template, Stack<Human> Waiting)> _shelves = [];
     private readonly List<Human> _leaving = [];
+    // Where humans were taken to (the sides' platforms, the gate's parent): each keeps room for every waiting human.
+    private readonly List<Transform> _parents = [];
     // What one turn takes of each of the level's templates (its crowds, and the giants it may bring).
     private int _turnHumans;
     private int _turnGiants;
@@ -85,7 +87,7 @@ public sealed class HumanPool : Component
     /// </summary>
     public Human Take(Human template, Transform parent, Vector3 position, Quaternion rotation, Human.HumanType side, int count)
     {
-        var human = Next(template);
+        var human = Next(template, parent);
         human.Transform.SetParent(parent, worldPositionStays: false);
         human.Transform.SetPositionAndRotation(position, rotation);
         return Bring(human, side, count);
@@ -94,7 +96,7 @@ public sealed class HumanPool : Component
     /// <summary>As <see cref="Take(Human, Transform, Vector3, Quaternion, Human.HumanType, int)"/>, at the template's own local pose under <paramref name="parent"/>.</summary>
     public Human Take(Human template, Transform parent, Human.HumanType side, int count)
     {
-        var human = Next(template);
+        var human = Next(template, parent);
         human.Transform.SetParent(parent, worldPositionStays: false);
         human.Transform.LocalPosition = template.Transform.LocalPosition;
         human.Transform.LocalRotation = template.Transform.LocalRotation;
@@ -125,22 +127,30 @@ public sealed class HumanPool : Component
             _taken = false;
             return;
         }
-        TopUp(humanTemplate!, _turnHumans);
-        TopUp(giantTemplate!, _turnGiants);
+        if (TopUp(humanTemplate!, _turnHumans) | TopUp(giantTemplate!, _turnGiants)) MakeRoom();
+    }
+
+    /// <summary>Makes room in every parent humans were taken to for all the humans now waiting, so that taking them grows no list.</summary>
+    private void MakeRoom()
+    {
+        var waiting = Waiting;
+        for (var i = 0; i < _parents.Count; i++) _parents[i].EnsureChildCapacity(_parents[i].ChildCount + waiting);
     }
 
     /// <summary>Makes this frame's share of what is missing for a turn of <paramref name="template"/>'s copies.</summary>
-    private void TopUp(Human template, int perTurn)
+    private bool TopUp(Human template, int perTurn)
     {
         var waiting = Shelf(template);
         var missing = perTurn - waiting.Count;
-        if (missing <= 0) return;
+        if (missing <= 0) return false;
         var share = Math.Min(missing, (perTurn + TopUpFrames - 1) / TopUpFrames);
         for (var i = 0; i < share; i++) waiting.Push(Make(template));
+        return true;
     }
 
-    private Human Next(Human template)
+    private Human Next(Human template, Transform parent)
     {
+        if (!_parents.Contains(parent)) _parents.Add(parent);
         var waiting = Shelf(template);
         var human = waiting.Count > 0 ? waiting.Pop() : Make(template);
         human.InPool = false;
