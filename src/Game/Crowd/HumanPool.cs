@@ -127,6 +127,7 @@ public sealed class HumanPool : Component
             _taken = false;
             return;
         }
+        // Both shelves top up in the same frame (no short circuit).
         if (TopUp(humanTemplate!, _turnHumans) | TopUp(giantTemplate!, _turnGiants)) MakeRoom();
     }
 
