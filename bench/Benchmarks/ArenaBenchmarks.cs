@@ -16,14 +16,17 @@ namespace Benchmarks;
 /// <c>--arena [COUNTS...]</c>: the headless game as the executable builds it (start scene, screens, the bot
 /// tapping through them), every level with COUNTS humans a side (100, 500 and 1,000 unless given). Both sides
 /// send their whole crowd within about a second of each turn's start, the user's 70 % right, the computer's
-/// half. One level warms the process up, the next is measured frame by frame and reported by phase of the
-/// turn: the frame a turn's crowds appear (spawn), sending and walking (send), the 1.25 s after the
-/// resolution with the crowds running or falling (resolve), and after a finish line (finish). Each row
+/// half. One level warms the process up, the next is measured frame by frame from the frame it is built:
+/// the frames until its first turn (level start: the build, the level's pool making its humans, the menu),
+/// then by phase of the turn: the frame a turn's crowds appear (spawn, the first turn's too), sending and
+/// walking (send), the 1.25 s after the resolution with the crowds running or falling (resolve), and after
+/// a finish line (finish); the level row is every frame from the first turn on. Each row
 /// gives ms per frame (mean and worst), the share spent in the components' physics-step callbacks (fixed
 /// updates) and in the rest of the physics steps (routines waiting for the step, the simulation and its
 /// contact callbacks), managed bytes per frame and the share of frames that allocate; then bytes per
-/// spawned and per destroyed human. A plain measured run rather than a BenchmarkDotNet case, which cannot split one
-/// run into phases.
+/// spawned and per destroyed human, and how many humans the level's pool made at level start and during
+/// play, with the bytes of the frames it made them in. A plain measured run rather than a BenchmarkDotNet
+/// case, which cannot split one run into phases.
 /// </summary>
 internal static class ArenaBenchmarks
 {
@@ -76,7 +79,7 @@ internal static class ArenaBenchmarks
         private readonly GameplayController _controller;
         private readonly int _count;
         private readonly Random _choices = new(1);
-        private readonly PhaseFigures[] _phases = [new("spawn"), new("send"), new("resolve"), new("finish"), new("level")];
+        private readonly PhaseFigures[] _phases = [new("spawn"), new("send"), new("resolve"), new("finish"), new("level"), new("level start")];
         private readonly Action _turnStarted;
         private readonly Action<float> _resolved;
         private readonly Action<Winner> _decided;
@@ -91,6 +94,11 @@ internal static class ArenaBenchmarks
         private long _destroyBytes;
         private long _destroyed;
         private int _turns;
+        private LevelController? _played;
+        private HumanPool? _pool;
+        private int _madeAtStart;
+        private int _madeInPlay;
+        private long _makingBytes;
 
         public ArenaRun(World world, GameplayController controller, int count, PhysicsClock physics)
         {
@@ -122,8 +130,9 @@ internal static class ArenaBenchmarks
         /// <summary>Steps until a level has been played (the bot taps through the screens into the next one).</summary>
         public void PlayLevel(bool measure)
         {
-            // The menu and matching screens between levels are not part of a level.
-            while (!_controller.IsActive) _world.Step(FrameSeconds);
+            var previous = _controller.currentLevelController;
+            _played = null;
+            _pool = null;
             _levelOver = false;
             _turns = 0;
             var start = _world.Time.Time;
@@ -131,33 +140,58 @@ internal static class ArenaBenchmarks
             while (!_levelOver)
             {
                 if (_world.Time.Time - start > MaxLevelSeconds) throw new InvalidOperationException($"A level of {_count} humans a side did not end within {MaxLevelSeconds} s.");
-                Send();
+                var started = _played is not null && _controller.IsActive;
+                if (started) Send();
                 _spawnedThisFrame = false;
                 _destroyedThisFrame = 0;
                 var phase = _phase;
+                var made = _pool?.Made ?? 0;
                 _physics.Reset();
                 var bytes = GC.GetAllocatedBytesForCurrentThread();
                 stopwatch.Restart();
                 _world.Step(FrameSeconds);
                 stopwatch.Stop();
                 bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+                if (_played is null)
+                {
+                    // The previous level's last screens are not part of this one, which begins with the frame that builds it.
+                    if (_controller.currentLevelController is not { } built || built == previous) continue;
+                    _played = built;
+                    _pool = built.GetComponentInChildren<HumanPool>(includeInactive: true);
+                }
                 if (!measure) continue;
-                var milliseconds = stopwatch.Elapsed.TotalMilliseconds;
-                var (fixedUpdates, simulation) = (_physics.FixedUpdates, _physics.Simulation);
-                if (_spawnedThisFrame)
-                {
-                    phase = Phase.Spawn;
-                    _spawnBytes += bytes;
-                    _spawned += 2L * _count;
-                }
-                if (_destroyedThisFrame > 0)
-                {
-                    _destroyBytes += bytes;
-                    _destroyed += _destroyedThisFrame;
-                }
-                _phases[(int)phase].Add(milliseconds, fixedUpdates, simulation, bytes);
-                _phases[(int)Phase.Level].Add(milliseconds, fixedUpdates, simulation, bytes);
+                Record(phase, started, stopwatch.Elapsed.TotalMilliseconds, bytes, (_pool?.Made ?? 0) - made);
             }
+        }
+
+        private void Record(Phase phase, bool started, double milliseconds, long bytes, int made)
+        {
+            var (fixedUpdates, simulation) = (_physics.FixedUpdates, _physics.Simulation);
+            if (made > 0)
+            {
+                _makingBytes += bytes;
+                if (started) _madeInPlay += made;
+                else _madeAtStart += made;
+            }
+            if (_spawnedThisFrame)
+            {
+                phase = Phase.Spawn;
+                _spawnBytes += bytes;
+                _spawned += 2L * _count;
+            }
+            if (_destroyedThisFrame > 0)
+            {
+                _destroyBytes += bytes;
+                _destroyed += _destroyedThisFrame;
+            }
+            // The frames before the first turn, the one that starts it excluded, are the level's start.
+            if (!started && !_spawnedThisFrame)
+            {
+                _phases[(int)Phase.LevelStart].Add(milliseconds, fixedUpdates, simulation, bytes);
+                return;
+            }
+            _phases[(int)phase].Add(milliseconds, fixedUpdates, simulation, bytes);
+            _phases[(int)Phase.Level].Add(milliseconds, fixedUpdates, simulation, bytes);
         }
 
         public string Report()
@@ -169,6 +203,7 @@ internal static class ArenaBenchmarks
             };
             lines.AddRange(_phases.Select(p => p.Line()));
             lines.Add(Invariant($"  {PerHuman(_spawnBytes, _spawned)} B per spawned human (frames a crowd appears), {PerHuman(_destroyBytes, _destroyed)} B per destroyed human (frames humans go, all of their work)"));
+            lines.Add(Invariant($"  pool made {_madeAtStart} humans at level start and {_madeInPlay} during play, {PerHuman(_makingBytes, _madeAtStart + _madeInPlay)} B per made human (frames it made them in, all of their work)"));
             return string.Join(Environment.NewLine, lines);
         }
 
@@ -206,6 +241,7 @@ internal static class ArenaBenchmarks
         Resolve,
         Finish,
         Level,
+        LevelStart,
     }
 
     /// <summary>

@@ -11,6 +11,9 @@ namespace Humans;
 /// makes and removes no objects once the pool is warm. Waiting humans sit switched off under
 /// <see cref="shelf"/>, an inactive child, and go with the level. A human comes back at the end of the frame
 /// it went in, where its removal used to happen, and is reset there to what a new copy of its template is.
+/// The humans that win a turn stay at the bar, so a level needs more humans turn by turn: whenever fewer than
+/// a turn's crowds wait, a few more are made at the end of each frame, so that the next turn's crowds find
+/// them waiting instead of being made in the frame they appear.
 /// </summary>
 public sealed class HumanPool : Component
 {
@@ -19,6 +22,9 @@ public sealed class HumanPool : Component
 
     /// <summary>Giants a turn may bring beside the computer's giant crowd: one per side.</summary>
     private const int GiantsPerTurn = 2;
+
+    /// <summary>Frames over which a missing turn's crowds are made: a small share of a frame each, well inside a turn.</summary>
+    private const int TopUpFrames = 120;
 
     public Human? humanTemplate;
 
@@ -33,6 +39,13 @@ public sealed class HumanPool : Component
     // Waiting humans per template (a test may bring its own), and the humans that went this frame.
     private readonly List<(Human Template, Stack<Human> Waiting)> _shelves = [];
     private readonly List<Human> _leaving = [];
+    // Where humans were taken to (the sides' platforms, the gate's parent): each keeps room for every waiting human.
+    private readonly List<Transform> _parents = [];
+    // What one turn takes of each of the level's templates (its crowds, and the giants it may bring).
+    private int _turnHumans;
+    private int _turnGiants;
+    // Humans were taken since the last end of a frame: a crowd's first frame is heavy enough without making more.
+    private bool _taken;
 
     /// <summary>Humans waiting to be taken, over all templates.</summary>
     public int Waiting
@@ -45,6 +58,9 @@ public sealed class HumanPool : Component
         }
     }
 
+    /// <summary>Humans this pool has made so far (the level start's and the later top-ups).</summary>
+    public int Made { get; private set; }
+
     protected override void Start()
     {
         var settings = level!.Settings;
@@ -52,8 +68,10 @@ public sealed class HumanPool : Component
         var user = (int)(upgrades.HumanCountMultiplier(Player.PlayerType.User) + settings.humanCount);
         var enemyGiants = settings.enemyState is EnemyState.Giant or EnemyState.MergeGiant;
         var enemy = enemyGiants ? 0 : settings.humanCount + (int)upgrades.HumanCountMultiplier(Player.PlayerType.AI);
-        Warm(humanTemplate!, WarmTurns * (user + enemy));
-        Warm(giantTemplate!, WarmTurns * ((enemyGiants ? settings.enemyGiantCount : 0) + GiantsPerTurn));
+        _turnHumans = user + enemy;
+        _turnGiants = (enemyGiants ? settings.enemyGiantCount : 0) + GiantsPerTurn;
+        Warm(humanTemplate!, WarmTurns * _turnHumans);
+        Warm(giantTemplate!, WarmTurns * _turnGiants);
     }
 
     /// <summary>Makes waiting copies of <paramref name="template"/> until <paramref name="count"/> wait.</summary>
@@ -69,7 +87,7 @@ public sealed class HumanPool : Component
     /// </summary>
     public Human Take(Human template, Transform parent, Vector3 position, Quaternion rotation, Human.HumanType side, int count)
     {
-        var human = Next(template);
+        var human = Next(template, parent);
         human.Transform.SetParent(parent, worldPositionStays: false);
         human.Transform.SetPositionAndRotation(position, rotation);
         return Bring(human, side, count);
@@ -78,7 +96,7 @@ public sealed class HumanPool : Component
     /// <summary>As <see cref="Take(Human, Transform, Vector3, Quaternion, Human.HumanType, int)"/>, at the template's own local pose under <paramref name="parent"/>.</summary>
     public Human Take(Human template, Transform parent, Human.HumanType side, int count)
     {
-        var human = Next(template);
+        var human = Next(template, parent);
         human.Transform.SetParent(parent, worldPositionStays: false);
         human.Transform.LocalPosition = template.Transform.LocalPosition;
         human.Transform.LocalRotation = template.Transform.LocalRotation;
@@ -104,13 +122,40 @@ public sealed class HumanPool : Component
     {
         for (var i = 0; i < _leaving.Count; i++) Shelve(_leaving[i]);
         _leaving.Clear();
+        if (_taken)
+        {
+            _taken = false;
+            return;
+        }
+        // Both shelves top up in the same frame (no short circuit).
+        if (TopUp(humanTemplate!, _turnHumans) | TopUp(giantTemplate!, _turnGiants)) MakeRoom();
     }
 
-    private Human Next(Human template)
+    /// <summary>Makes room in every parent humans were taken to for all the humans now waiting, so that taking them grows no list.</summary>
+    private void MakeRoom()
     {
+        var waiting = Waiting;
+        for (var i = 0; i < _parents.Count; i++) _parents[i].EnsureChildCapacity(_parents[i].ChildCount + waiting);
+    }
+
+    /// <summary>Makes this frame's share of what is missing for a turn of <paramref name="template"/>'s copies.</summary>
+    private bool TopUp(Human template, int perTurn)
+    {
+        var waiting = Shelf(template);
+        var missing = perTurn - waiting.Count;
+        if (missing <= 0) return false;
+        var share = Math.Min(missing, (perTurn + TopUpFrames - 1) / TopUpFrames);
+        for (var i = 0; i < share; i++) waiting.Push(Make(template));
+        return true;
+    }
+
+    private Human Next(Human template, Transform parent)
+    {
+        if (!_parents.Contains(parent)) _parents.Add(parent);
         var waiting = Shelf(template);
         var human = waiting.Count > 0 ? waiting.Pop() : Make(template);
         human.InPool = false;
+        _taken = true;
         return human;
     }
 
@@ -150,6 +195,7 @@ public sealed class HumanPool : Component
         copy.Transform.SetParent(shelf, worldPositionStays: false);
         copy.Template = template;
         copy.InPool = true;
+        Made++;
         return copy;
     }
 

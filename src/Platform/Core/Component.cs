@@ -80,6 +80,7 @@ public abstract class Component
     {
         _gameObject = gameObject;
         _callbacks = ComponentCallbacksCache.Find(GetType());
+        if (!gameObject.IsTemplate) gameObject.World.ComponentMade(this);
     }
 
     internal void SetEnabledSilently(bool enabled) => _enabled = enabled;

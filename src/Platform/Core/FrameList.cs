@@ -15,6 +15,9 @@ internal sealed class FrameList(FrameListKind kind)
 
     public int Count => _items.Count;
 
+    /// <summary>Makes room for <paramref name="count"/> components besides the holes of the current pass.</summary>
+    public void EnsureCapacity(int count) => _items.EnsureCapacity(count + _holes);
+
     public void Add(Component component)
     {
         ref var slot = ref component._frameSlots[(int)kind];

@@ -18,6 +18,8 @@ public sealed class Transform : Component
     private Matrix4x4 _localToWorld = Matrix4x4.Identity;
     private Quaternion _worldRotation = Quaternion.Identity;
     private bool _worldDirty = true;
+    // Set while the child list still holds children destroyed this frame, until the world sweeps them out.
+    internal bool _holdsDestroyedChildren;
 
     // Made only with its object, which knows how many children a copy will have.
     internal Transform(int childCapacity) => _children = childCapacity > 0 ? new List<Transform>(childCapacity) : null;
@@ -27,6 +29,9 @@ public sealed class Transform : Component
     public int ChildCount => _children?.Count ?? 0;
 
     public Transform GetChild(int index) => _children is not null ? _children[index] : throw new ArgumentOutOfRangeException(nameof(index), index, $"'{Name}' has no children.");
+
+    /// <summary>Makes room for <paramref name="count"/> children, so that adding up to that many grows nothing.</summary>
+    public void EnsureChildCapacity(int count) => (_children ??= new List<Transform>(count)).EnsureCapacity(count);
 
     /// <summary>The children in order; do not change while iterating.</summary>
     public IReadOnlyList<Transform> Children => (IReadOnlyList<Transform>?)_children ?? [];
@@ -143,7 +148,7 @@ public sealed class Transform : Component
         var scale = LossyScale;
         var wasActive = GameObject.ActiveInHierarchy;
 
-        if (_parent is not null) _parent._children!.Remove(this);
+        if (_parent is not null) RemoveSame(_parent._children!, this);
         else GameObject.World.RemoveRoot(GameObject);
         _parent = parent;
         if (parent is not null) (parent._children ??= []).Add(this);
@@ -192,10 +197,32 @@ public sealed class Transform : Component
         child.MarkDirty();
     }
 
-    internal void DetachRaw()
+    /// <summary>Leaves the children destroyed this frame out of the list in one pass, keeping the others' order.</summary>
+    internal void SweepDestroyedChildren()
     {
-        _parent?._children!.Remove(this);
-        _parent = null;
+        _holdsDestroyedChildren = false;
+        var children = _children!;
+        var write = 0;
+        for (var read = 0; read < children.Count; read++)
+        {
+            var child = children[read];
+            if (child.GameObject.IsDestroyed) child._parent = null;
+            else children[write++] = child;
+        }
+        children.RemoveRange(write, children.Count - write);
+    }
+
+    /// <summary>Removes <paramref name="item"/> by identity, without the virtual equality calls of <see cref="List{T}.Remove"/>.</summary>
+    internal static void RemoveSame<T>(List<T> list, T item) where T : class
+    {
+        var index = -1;
+        for (var i = 0; i < list.Count; i++)
+        {
+            if (!ReferenceEquals(list[i], item)) continue;
+            index = i;
+            break;
+        }
+        if (index >= 0) list.RemoveAt(index);
     }
 
     internal void CopyLocalFrom(Transform other)

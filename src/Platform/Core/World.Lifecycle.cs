@@ -11,6 +11,27 @@ public sealed partial class World
     private readonly Action<Component> _callLateUpdate;
     private readonly Action<Component> _callFixedUpdate;
     private readonly List<Component> _startQueue = [];
+    // Scene components that exist, by the frame list they may join: the lists keep room for all of them, so
+    // that objects switched on again (a pool's) or a crowd bigger than any before grow no list as they start.
+    private int _madeForUpdates;
+    private int _madeForLateUpdates;
+    private int _madeForFixedUpdates;
+
+    internal void ComponentMade(Component component)
+    {
+        var callbacks = component._callbacks;
+        if ((callbacks & ComponentCallbacks.Update) != 0) _updates.EnsureCapacity(++_madeForUpdates);
+        if ((callbacks & ComponentCallbacks.LateUpdate) != 0) _lateUpdates.EnsureCapacity(++_madeForLateUpdates);
+        if ((callbacks & ComponentCallbacks.FixedUpdate) != 0) _fixedUpdates.EnsureCapacity(++_madeForFixedUpdates);
+    }
+
+    private void ComponentGone(Component component)
+    {
+        var callbacks = component._callbacks;
+        if ((callbacks & ComponentCallbacks.Update) != 0) _madeForUpdates--;
+        if ((callbacks & ComponentCallbacks.LateUpdate) != 0) _madeForLateUpdates--;
+        if ((callbacks & ComponentCallbacks.FixedUpdate) != 0) _madeForFixedUpdates--;
+    }
 
     internal void ComponentAdded(Component component)
     {

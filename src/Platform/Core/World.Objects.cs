@@ -6,6 +6,10 @@ public sealed partial class World
 {
     private readonly List<GameObject> _destroyQueue = [];
     private readonly List<Component> _componentRemovalQueue = [];
+    // Parents whose child lists hold objects destroyed this frame; swept once after the frame's destruction,
+    // so that a crowd of siblings leaves its parent in one pass instead of one search and shift each.
+    private readonly List<Transform> _parentsToSweep = [];
+    private bool _rootsHoldDestroyed;
     private bool _destroyedHaveCalls;
 
     /// <summary>Creates an empty, active scene object at the root or under <paramref name="parent"/> (local values zero).</summary>
@@ -103,7 +107,8 @@ public sealed partial class World
 
     private static GameObject? FindIn(GameObject gameObject, string name)
     {
-        if (!gameObject.ActiveSelf) return null;
+        // Destroyed this frame, an object may still sit in its parent's list until the frame's sweep.
+        if (!gameObject.ActiveSelf || gameObject.IsDestroyed) return null;
         if (gameObject.Name == name) return gameObject;
         var children = gameObject.Transform.Children;
         for (var i = 0; i < children.Count; i++)
@@ -133,14 +138,30 @@ public sealed partial class World
             if (gameObject.IsDestroyed) continue;
             DisableHierarchy(gameObject);
             DestroyHierarchy(gameObject);
-            if (gameObject.Transform.Parent is null) RemoveRoot(gameObject);
-            else gameObject.Transform.DetachRaw();
+            var parent = gameObject.Transform.Parent;
+            if (parent is null) _rootsHoldDestroyed = true;
+            else if (!parent._holdsDestroyedChildren)
+            {
+                parent._holdsDestroyedChildren = true;
+                _parentsToSweep.Add(parent);
+            }
         }
         _destroyQueue.Clear();
+        SweepDestroyed();
 
         if (!_destroyedHaveCalls) return;
         _destroyedHaveCalls = false;
         DelayedCalls.DropCallsOfDestroyed();
+    }
+
+    /// <summary>Takes the objects destroyed this frame out of their parents' child lists and the roots.</summary>
+    private void SweepDestroyed()
+    {
+        for (var i = 0; i < _parentsToSweep.Count; i++) _parentsToSweep[i].SweepDestroyedChildren();
+        _parentsToSweep.Clear();
+        if (!_rootsHoldDestroyed) return;
+        _rootsHoldDestroyed = false;
+        _roots.RemoveAll(static root => root.IsDestroyed);
     }
 
     private void DestroyHierarchy(GameObject gameObject)
@@ -167,5 +188,6 @@ public sealed partial class World
         }
         component.StopListeningToAll();
         component._destroyed = true;
+        if (!component.GameObject.IsTemplate) ComponentGone(component);
     }
 }

@@ -148,7 +148,7 @@ public sealed partial class World : IDisposable
         if (!gameObject.IsTemplate) _roots.Add(gameObject);
     }
 
-    internal void RemoveRoot(GameObject gameObject) => _roots.Remove(gameObject);
+    internal void RemoveRoot(GameObject gameObject) => Transform.RemoveSame(_roots, gameObject);
 }
 
 /// <summary>How a world is set up; every service defaults to what a test needs.</summary>

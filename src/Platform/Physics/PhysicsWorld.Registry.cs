@@ -1,4 +1,5 @@
 using Jitter2.Dynamics;
+using JRigidBody = Jitter2.Dynamics.RigidBody;
 
 namespace Platform.Physics;
 
@@ -12,7 +13,7 @@ public sealed partial class PhysicsWorld
     {
         if (rigidbody.Body is not null || _disposed) return;
         var transform = rigidbody.Transform;
-        var body = rigidbody.ParkedBody ?? CreateBody(rigidbody, transform.Position, transform.Rotation);
+        var body = rigidbody.ParkedBody ?? CreateNewBody(rigidbody);
         if (rigidbody.ParkedBody is not null)
         {
             body.Orientation = transform.Rotation.ToJitter();
@@ -29,6 +30,21 @@ public sealed partial class PhysicsWorld
         if (rigidbody.StoredAngularVelocity != default) body.AngularVelocity = rigidbody.StoredAngularVelocity.ToJitter();
         _bodies.Add(rigidbody);
         QueueCollidersOf(rigidbody.GameObject);
+    }
+
+    /// <summary>
+    /// A body for a component that never had one. The lists keep room for every body that exists, parked ones
+    /// included (a static collider's too, so a collider and a shape each), so that switching pooled objects on grows none.
+    /// </summary>
+    private JRigidBody CreateNewBody(Rigidbody rigidbody)
+    {
+        var body = CreateBody(rigidbody, rigidbody.Transform.Position, rigidbody.Transform.Rotation);
+        var bodies = _jitter.RigidBodies.Count;
+        _bodies.EnsureCapacity(bodies);
+        _colliders.EnsureCapacity(bodies);
+        _shapes.EnsureCapacity(bodies);
+        _buildQueue.EnsureCapacity(bodies);
+        return body;
     }
 
     internal void Unregister(Rigidbody rigidbody)

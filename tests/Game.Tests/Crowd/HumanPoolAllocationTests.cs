@@ -57,4 +57,32 @@ public class HumanPoolAllocationTests
 
         Assert.Equal(0, bytes);
     }
+
+    [Fact]
+    public void Turns_whose_crowds_stay_in_the_arena_take_humans_made_before_they_start()
+    {
+        using var arena = new ArenaGame(s => s.humanCount = 8, turnTime: 600f);
+        arena.StartLevel();   // the first turn's crowds are out, and stay, as a turn's winners stay at the bar
+        var made = arena.Pool.Made;
+        var crowd = new List<Human>();
+        for (var turn = 0; turn < 4; turn++)
+        {
+            // Between turns the pool makes, a few a frame, what the crowds that stayed took from it.
+            arena.StepSeconds(2.5f);
+            var waiting = arena.Pool.Waiting;
+            var madeBefore = arena.Pool.Made;
+            crowd.Clear();
+            arena.Spawner.CreateHumans(arena.AI.platformRenderer!, arena.AI.platform!, isEnemy: true, isGiant: false, crowd);
+            arena.Spawner.CreateHumans(arena.User.platformRenderer!, arena.User.platform!, isEnemy: false, isGiant: false, crowd);
+            Assert.Equal(waiting - crowd.Count, arena.Pool.Waiting);
+            arena.Step();
+
+            // Every human of the turn was waiting when it began, and none is made in the turn's first frame.
+            Assert.Equal(madeBefore, arena.Pool.Made);
+            Assert.Equal(16, crowd.Count);
+            Assert.All(crowd, h => Assert.True(h.IsInArena));
+        }
+        // Four turns of crowds that stay need more humans than the level start made.
+        Assert.True(arena.Pool.Made >= made + 2 * 16, $"the pool made {arena.Pool.Made - made} humans after the level start");
+    }
 }

@@ -48,6 +48,40 @@ public sealed class DestroyOrderTests : WorldsOfOneTest
         Assert.Equal(survivors, world.RootObjects.Select(o => o.Name));
     }
 
+    [Theory]
+    [InlineData("every other one")]
+    [InlineData("all of them")]
+    [InlineData("one and their parent")]
+    public void Siblings_destroyed_in_one_frame_leave_their_parent_and_the_others_keep_their_order(string victims)
+    {
+        var world = Kept(new World());
+        var parent = world.CreateObject("Parent");
+        var children = Enumerable.Range(0, 8).Select(i => world.CreateObject($"C{i}", parent.Transform)).ToArray();
+        GameObject[] destroyed = victims switch
+        {
+            "every other one" => [children[0], children[2], children[4], children[6]],
+            "all of them" => children,
+            _ => [children[1], parent],
+        };
+        // The last one destroyed looks for the first one while it goes: gone already, it is not found.
+        var finder = destroyed[^1].AddComponent<FindsWhileDestroyed>();
+        finder.name = destroyed[0].Name;
+        foreach (var victim in destroyed) world.Destroy(victim);
+        world.Step(Frame);
+
+        Assert.True(finder.looked);
+        Assert.Null(finder.found);
+        Assert.All(destroyed, o => Assert.Null(o.Transform.Parent));
+        if (victims == "one and their parent")
+        {
+            Assert.DoesNotContain(parent, world.RootObjects);
+            return;
+        }
+        var survivors = children.Except(destroyed).Select(c => c.Name);
+        Assert.Equal(survivors, parent.Transform.Children.Select(c => c.Name));
+        Assert.Equal(survivors, survivors.Select(n => parent.Transform.Find(n)?.Name));
+    }
+
     [Fact]
     public void Destroying_a_parent_disables_the_whole_hierarchy_before_destroying_any_of_it_and_spares_its_siblings()
     {
@@ -216,6 +250,19 @@ public sealed class DestroyOrderTests : WorldsOfOneTest
         {
             tick();
             yield return null;
+        }
+    }
+
+    private sealed class FindsWhileDestroyed : Component
+    {
+        public string name = "";
+        public bool looked;
+        public GameObject? found;
+
+        protected internal override void OnDestroy()
+        {
+            looked = true;
+            found = World.Find(name);
         }
     }
 

@@ -76,6 +76,44 @@ public sealed class ObjectLifecycleAllocationTests
         Assert.Empty(world.RootObjects);
     }
 
+    [Fact]
+    public void Switching_on_more_parked_figures_than_were_ever_in_play_together_allocates_nothing()
+    {
+        using var world = new World();
+        var template = CrowdFigure.Build(world).GameObject;
+        // Made as a pool makes them, in one frame: each brought to life beside the others for a moment (its
+        // body and shape built) and parked again at once, so no two were ever in play together.
+        var parked = new List<GameObject>();
+        for (var i = 0; i < 4 * Crowd; i++)
+        {
+            var copy = world.Instantiate(template, new Vector3(i % 16 * 1.5f, 0f, i / 16 * 1.5f), Quaternion.Identity);
+            world.Physics.GetBounds(copy.GetComponent<Collider>()!);
+            copy.SetActive(false);
+            parked.Add(copy);
+        }
+        world.Step(1f / 60f);
+        // A first, smaller crowd in play and parked again: the runtime's one-off work is done.
+        for (var i = 0; i < Crowd; i++) parked[i].SetActive(true);
+        world.StepFrames(3);
+        for (var i = 0; i < Crowd; i++) parked[i].SetActive(false);
+        world.Step(1f / 60f);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var copy in parked) copy.SetActive(true);
+        world.Physics.FlushBuilds();
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        // The simulation's first step with the bigger crowd is the physics engine's own work, not counted here.
+        world.Physics.Step(1f / 60f);
+        before = GC.GetAllocatedBytesForCurrentThread();
+        world.Step(1f / 60f);   // the figures start and join the frame lists
+        bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+
+        // The frame lists, the physics lists and the shape builds kept room for every figure that exists.
+        Assert.Equal(0, bytes);
+        Assert.Equal(4 * Crowd, world.Physics.BodyCount);
+        Assert.All(parked, copy => Assert.True(copy.GetComponent<CrowdFigure.Member>()!.IsActiveAndEnabled));
+    }
+
     private static Action<bool> Switch(GameObject copy, string what) => what switch
     {
         "the whole object" => copy.SetActive,
