@@ -6,7 +6,7 @@ using Questions;
 
 namespace Game.Tests.Crowd;
 
-public class HumanFallTests
+public class CrowdContactTests
 {
     /// <summary>Every object a human touches from the moment it is put on, counted by tag.</summary>
     private sealed class TouchRecorder : Component
@@ -49,6 +49,24 @@ public class HumanFallTests
         Assert.Equal(0, recorders.Sum(r => r.Humans));
         // They rested on the trapdoor before it swung open: the recorders do hear what the fallers touch.
         Assert.True(recorders.Sum(r => r.Arena) > 0, "no faller touched the arena");
+    }
+
+    [Fact]
+    public void A_crowd_packed_on_its_spawn_platform_touches_nothing_while_it_waits_and_walks()
+    {
+        using var arena = new ArenaGame(s => s.humanCount = 200, turnTime: 60f);
+        arena.StartLevel();
+        var crowd = arena.User.humans.ToList();
+        var closest = crowd.Take(40).Min(h => crowd.Where(o => o != h).Min(o => Distance2D(h, o)));
+        Assert.True(closest < 0.2f, $"closest {closest}: the crowd does not stand inside itself");
+        var recorders = crowd.Select(h => h.GameObject.AddComponent<TouchRecorder>()).ToList();
+
+        arena.StepSeconds(1f);
+        for (var i = 0; i < 100; i++) arena.User.FillInput(Answer.A);
+        arena.StepSeconds(2f);
+
+        Assert.Equal(100, crowd.Count(h => h.humanState == Human.HumanState.Selected));
+        Assert.Equal(0, recorders.Sum(r => r.Humans + r.Arena));
     }
 
     private static float Distance2D(Human a, Human b)
