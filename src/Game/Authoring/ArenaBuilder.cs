@@ -20,9 +20,14 @@ internal static class ArenaBuilder
     public static void Build(World world, LevelController levelController, ArenaLayout layout)
     {
         var level = levelController.Transform;
-        world.Layers.Define(Human.HumanLayer);
+        var humans = world.Layers.Define(Human.HumanLayer);
+        var fallen = world.Layers.Define(Human.FallenLayer);
         world.Layers.Define(Human.PushFieldLayer);
         world.Layers.Define(User.AnswerLayer);
+        // A falling human has done its part: it tumbles onto floors and platforms and into the water, but through
+        // the crowd. Packed crowds overlap deeply, and every such pair cost a deep narrow-phase test each step.
+        world.Physics.IgnoreLayerCollision(fallen, humans);
+        world.Physics.IgnoreLayerCollision(fallen, fallen);
 
         Camera(world, level, layout.Camera);
         Floor(world, level, layout.Floor);

@@ -19,6 +19,7 @@ public sealed partial class Human
     public void FallState()
     {
         humanState = HumanState.Falling;
+        GameObject.Layer = _fallenLayer;
         EndTrail();
         var body = rigidbody!;
         body.IsKinematic = false;

@@ -23,6 +23,7 @@ public sealed partial class Human
     private Vector3 _horizontalMove;
     private int _humanLayer;
     private int _pushField;
+    private int _fallenLayer;
     private bool _moveCenter;
 
     protected override void FixedUpdate()

@@ -42,6 +42,8 @@ public sealed partial class Human : Component
     public const string PushBarTag = "PushBar";
     public const string FinishTag = "Finish";
     public const string HumanLayer = "Human";
+    /// <summary>The layer a human falls on: it meets the arena but no other human.</summary>
+    public const string FallenLayer = "Fallen";
     public const string PushFieldLayer = "PushField";
 
     /// <summary>The most seconds after the resolution that a human on the right answer sets off to run.</summary>
@@ -131,6 +133,7 @@ public sealed partial class Human : Component
     {
         _humanLayer = World.Layers.GetMask(HumanLayer);
         _pushField = World.Layers.GetMask(PushFieldLayer);
+        _fallenLayer = World.Layers.Define(FallenLayer);
         _transform = Transform;
         _capsule = GetComponent<CapsuleCollider>();
         // Taken from its level's pool onto a side's platform or beside the gate, a human finds its level above itself.
