@@ -47,7 +47,7 @@ public sealed partial class PhysicsWorld : IFrameSystem, IDisposable
             SolveMode = SolveMode.Deterministic,
             Gravity = new Vector3(0f, -9.81f, 0f).ToJitter(),
         };
-        _jitter.BroadPhaseFilter = new ContactFilter(this);
+        _jitter.BroadPhaseFilter = new ContactFilter(this, _jitter);
         // No linear damping, so that a fall follows gravity exactly; Jitter2's angular damping keeps spins calm.
         _defaultDamping = (0f, _jitter.NullBody.Damping.angular);
         Array.Fill(_layerMasks, AllLayers);
