@@ -12,7 +12,7 @@ public sealed partial class PhysicsWorld
     {
         if (rigidbody.Body is not null || _disposed) return;
         var transform = rigidbody.Transform;
-        var body = rigidbody.ParkedBody ?? CreateBody(rigidbody, transform.Position, transform.Rotation);
+        var body = rigidbody.ParkedBody ?? CreateBody(rigidbody, transform.Position, transform.Rotation, isStatic: false);
         if (rigidbody.ParkedBody is not null)
         {
             body.Orientation = transform.Rotation.ToJitter();
@@ -163,7 +163,7 @@ public sealed partial class PhysicsWorld
         }
         else
         {
-            var body = CreateBody(collider, transform.Position, transform.Rotation);
+            var body = CreateBody(collider, transform.Position, transform.Rotation, isStatic: true);
             body.MotionType = MotionType.Static;
             body.AddShape(shape, MassInertiaUpdateMode.Preserve);
             collider.SyncedPosition = transform.Position;
