@@ -1,5 +1,6 @@
 using Jitter2.Collision;
 using Jitter2.Dynamics;
+using Jitter2.LinearMath;
 using JWorld = Jitter2.World;
 
 namespace Platform.Physics;
@@ -34,6 +35,9 @@ internal sealed class ContactFilter(PhysicsWorld physics, JWorld jitter) : IBroa
         ref var dataA = ref bodyA.Data;
         ref var dataB = ref bodyB.Data;
         if ((!dataA.IsActive && !dataB.IsActive) || (dataA.MotionType != MotionType.Dynamic && dataB.MotionType != MotionType.Dynamic)) return;
+        // Most pairs handed over in a running crowd are boxes grown for the bodies' motion that only nearly meet:
+        // the shapes' own boxes, where the last step left them, settle those before any segment is worked out.
+        if (JBoundingBox.Disjoint(a.WorldBoundingBox, b.WorldBoundingBox)) return;
         a.GetSegment(out var a0, out var a1);
         b.GetSegment(out var b0, out var b1);
         if (!RoundContact.Find(a0, a1, a.Radius, b0, b1, b.Radius, out var contact)) return;
