@@ -16,7 +16,9 @@ namespace Benchmarks;
 /// 500 kinematic capsules that sweep through it along a Lissajous path wider than the grid spacing, inside
 /// four walls that keep the crowd where the sweepers are. Measured through our physics layer (a World frame
 /// of exactly one step, the kinematic ones walked by MovePosition from FixedUpdate) against Jitter2 alone
-/// with the same bodies, masses, settings and velocity drive. The ratio is what the layer costs on top.
+/// with the same bodies, masses, settings and velocity drive. The ratio is what the layer costs on top,
+/// less what it saves: our layer finds capsule–capsule contacts from the capsules' segments, where Jitter2
+/// alone runs its general MPR/EPA on them, so a ratio below 1 is the saving showing through.
 /// </summary>
 [MemoryDiagnoser]
 public class PhysicsStepBenchmarks

@@ -3,12 +3,8 @@ using Jitter2.LinearMath;
 namespace Platform.Physics;
 
 /// <summary>A capsule along the body's y axis: a segment of half length <see cref="HalfLength"/> swept by a sphere.</summary>
-internal sealed class CapsuleColliderShape(Collider collider, JVector offset, float radius, float halfLength) : ColliderShape(collider, offset)
+internal sealed class CapsuleColliderShape(Collider collider, JVector offset, float radius, float halfLength) : RoundColliderShape(collider, offset, radius, halfLength)
 {
-    public float Radius { get; } = radius;
-
-    public float HalfLength { get; } = halfLength;
-
     public override void SupportMap(in JVector direction, out JVector result)
     {
         var lengthSquared = JVector.Dot(direction, direction);

@@ -38,7 +38,7 @@ public sealed partial class PhysicsWorld
     /// </summary>
     private JRigidBody CreateNewBody(Rigidbody rigidbody)
     {
-        var body = CreateBody(rigidbody, rigidbody.Transform.Position, rigidbody.Transform.Rotation);
+        var body = CreateBody(rigidbody, rigidbody.Transform.Position, rigidbody.Transform.Rotation, isStatic: false);
         var bodies = _jitter.RigidBodies.Count;
         _bodies.EnsureCapacity(bodies);
         _colliders.EnsureCapacity(bodies);
@@ -179,7 +179,7 @@ public sealed partial class PhysicsWorld
         }
         else
         {
-            var body = CreateBody(collider, transform.Position, transform.Rotation);
+            var body = CreateBody(collider, transform.Position, transform.Rotation, isStatic: true);
             body.MotionType = MotionType.Static;
             body.AddShape(shape, MassInertiaUpdateMode.Preserve);
             collider.SyncedPosition = transform.Position;

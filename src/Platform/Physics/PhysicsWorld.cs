@@ -47,7 +47,7 @@ public sealed partial class PhysicsWorld : IFrameSystem, IDisposable
             SolveMode = SolveMode.Deterministic,
             Gravity = new Vector3(0f, -9.81f, 0f).ToJitter(),
         };
-        _jitter.BroadPhaseFilter = new ContactFilter(this);
+        _jitter.BroadPhaseFilter = new ContactFilter(this, _jitter);
         // No linear damping, so that a fall follows gravity exactly; Jitter2's angular damping keeps spins calm.
         _defaultDamping = (0f, _jitter.NullBody.Damping.angular);
         Array.Fill(_layerMasks, AllLayers);
@@ -145,10 +145,11 @@ public sealed partial class PhysicsWorld : IFrameSystem, IDisposable
         if (layer is < 0 or >= Layers.Count) throw new ArgumentOutOfRangeException(nameof(layer), layer, "A layer is in [0, 31].");
     }
 
-    private JRigidBody CreateBody(object owner, Vector3 position, Quaternion rotation)
+    private JRigidBody CreateBody(object owner, Vector3 position, Quaternion rotation, bool isStatic)
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
         var body = _jitter.CreateRigidBody();
+        JitterReserve.Reserve(body, isStatic);
         body.Tag = owner;
         body.Orientation = rotation.ToJitter();
         body.Position = position.ToJitter();

@@ -3,10 +3,8 @@ using Jitter2.LinearMath;
 namespace Platform.Physics;
 
 /// <summary>A sphere with its centre at <see cref="ColliderShape.Offset"/>.</summary>
-internal sealed class SphereColliderShape(Collider collider, JVector offset, float radius) : ColliderShape(collider, offset)
+internal sealed class SphereColliderShape(Collider collider, JVector offset, float radius) : RoundColliderShape(collider, offset, radius, 0f)
 {
-    public float Radius { get; } = radius;
-
     public override void SupportMap(in JVector direction, out JVector result)
     {
         var lengthSquared = JVector.Dot(direction, direction);

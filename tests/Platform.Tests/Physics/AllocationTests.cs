@@ -89,4 +89,45 @@ public sealed class AllocationTests
         Assert.All(counters, c => Assert.True(c.Count > 0));
         Assert.NotEmpty(zoneLog.TriggerEnters);
     }
+
+    [Fact]
+    public void Steps_of_a_crowd_that_keeps_milling_about_allocate_nothing_once_warmed_up()
+    {
+        using var scene = new PhysicsScene(seed: 5);
+        scene.Floor();
+        scene.Box("North", new Vector3(0f, 0.5f, 3.2f), new Vector3(7f, 1f, 0.4f));
+        scene.Box("South", new Vector3(0f, 0.5f, -3.2f), new Vector3(7f, 1f, 0.4f));
+        scene.Box("East", new Vector3(3.2f, 0.5f, 0f), new Vector3(0.4f, 1f, 7f));
+        scene.Box("West", new Vector3(-3.2f, 0.5f, 0f), new Vector3(0.4f, 1f, 7f));
+        var random = scene.World.Random;
+        var walkers = new List<Mover>();
+        for (var i = 0; i < 60; i++)
+        {
+            var human = scene.Human($"Human {i}", new Vector3(i % 8 * 0.7f - 2.5f, 0f, i / 8 * 0.7f - 2.5f));
+            walkers.Add(PhysicsScene.Add<Mover>(human));
+        }
+        var bar = scene.Box("Bar", new Vector3(0f, 0.5f, -2.5f), new Vector3(3f, 1f, 0.3f));
+        PhysicsScene.Add<Rigidbody>(bar).IsKinematic = true;
+        var sweeper = PhysicsScene.Add<Mover>(bar);
+
+        // Everyone keeps heading for a new spot in the pen, so the crowd never settles into a pattern it met before:
+        // contacts, and the islands of bodies they join, keep forming and breaking in new ways.
+        var frame = 0;
+        void Mill(int frames)
+        {
+            for (var end = frame + frames; frame < end; frame++)
+            {
+                if (frame % 40 == 0)
+                {
+                    foreach (var walker in walkers) walker.Target = new Vector3(random.Range(-2.5f, 2.5f), 0f, random.Range(-2.5f, 2.5f));
+                    sweeper.Target = new Vector3(random.Range(-1.5f, 1.5f), 0.5f, random.Range(-2.5f, 2.5f));
+                }
+                scene.Frames(1);
+            }
+        }
+        Mill(600);
+        var awake = walkers.Count(w => !w.GetComponent<Rigidbody>()!.IsSleeping);
+        Assert.Equal(0, Allocation.SteadyBytes(() => Mill(150), 1));
+        Assert.True(awake > 50, $"{awake} of the crowd are on the move");
+    }
 }

@@ -58,6 +58,33 @@ public sealed class PushTests
         Assert.InRange(pushed.Transform.Position.Z - paddleBody.Position.Z, 0.3f, 0.5f);
     }
 
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(0.02f, 0.1f)]
+    [InlineData(0f, 0.3f)]
+    public void Humans_standing_inside_each_other_step_apart_sideways_and_keep_their_feet_on_the_floor(float offsetX, float offsetY)
+    {
+        using var scene = new PhysicsScene();
+        scene.Floor();
+        var first = scene.Human("First", Vector3.Zero);
+        var second = scene.Human("Second", new Vector3(offsetX, offsetY, 0f));
+
+        var highest = 0f;
+        for (var frame = 0; frame < 90; frame++)
+        {
+            scene.Frames(1);
+            highest = MathF.Max(highest, MathF.Max(first.Transform.Position.Y, second.Transform.Position.Y));
+        }
+
+        var a = first.Transform.Position;
+        var b = second.Transform.Position;
+        Assert.True(Vector2.Distance(new Vector2(a.X, a.Z), new Vector2(b.X, b.Z)) > 2f * PhysicsScene.HumanRadius - 0.02f, $"apart: {a} and {b}");
+        // Pushed out across their axes rather than along them: neither is thrown up over the other.
+        Assert.InRange(highest, 0f, PhysicsScene.HumanHeight / 2f + offsetY + 0.05f);
+        Assert.InRange(a.Y, 0.48f, 0.52f);
+        Assert.InRange(b.Y, 0.48f, 0.52f);
+    }
+
     public enum DoorDrive
     {
         MoveRotation,
