@@ -89,7 +89,7 @@ public class CanvasDrawingTests
     }
 
     [SkippableFact]
-    public void More_panels_than_shader_slots_each_show_their_own_colour_and_corners_frame_after_frame()
+    public void More_panels_than_shader_slots_each_show_their_own_colour_and_corners_frame_after_frame_allocating_nothing()
     {
         WindowTests.RequireDisplay();
         using var window = new TestWindow();
@@ -138,6 +138,8 @@ public class CanvasDrawingTests
                 AssertColor(_scene, At(rect.XMax + 0.5f, rect.Center.Y), $"{image.Name} in frame {frame}, just right of it");
             }
         }
+        // Refilling the slots every frame is part of a steady frame here, and still allocates nothing.
+        window.AssertSteadyFramesAllocateNothing(world, renderer);
     }
 
     [SkippableFact]
