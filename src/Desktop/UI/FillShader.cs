@@ -8,7 +8,7 @@ namespace Desktop.UI;
 /// The fragment shader of a picture whose material's shader is "ProgressFill": it shows the picture from its
 /// bottom edge up to the height "_Progress" (0 to 1) and leaves the rest clear, so a picture laid under it
 /// (a grey twin) shows there. "_SpriteRect" (the picture's rectangle in its texture, y up) lets the height be
-/// measured within the picture; without it the picture is its whole texture. Like the panel shader, its
+/// measured within the picture; without it the picture is its whole texture. Its
 /// uniforms change per picture and the caller flushes the batch first. Without the shader the picture shows whole.
 /// </summary>
 internal sealed class FillShader : IDisposable

@@ -89,6 +89,60 @@ public class CanvasDrawingTests
     }
 
     [SkippableFact]
+    public void More_panels_than_shader_slots_each_show_their_own_colour_and_corners_frame_after_frame_allocating_nothing()
+    {
+        WindowTests.RequireDisplay();
+        using var window = new TestWindow();
+        using var world = new World(new WorldOptions { Seed = 1 });
+        world.Input.Source = new TestInputSource { ScreenSize = new Vector2(WindowWidth, WindowHeight) };
+        var canvas = world.CreateObject("Canvas").AddComponent<Canvas>();
+        canvas.ReferenceResolution = new Vector2(100f, 200f);
+        // Forty panels of their own colour and size, a label drawn among them above the rows, so the slots run out mid-frame, a panel
+        // after text must still find its slot, and the next frame starts with slots that hold other panels.
+        const int count = PanelShader.Slots + 8;
+        var panels = new List<(Image Image, Raylib_cs.Color Face)>();
+        for (var i = 0; i < count; i++)
+        {
+            var face = new Raylib_cs.Color((byte)(40 + i * 5), (byte)(220 - i * 4), (byte)(i % 2 == 0 ? 60 : 180), (byte)255);
+            var size = 14f + i % 5;
+            var panel = TinyCanvas.Element(world, canvas, $"panel {i}", 20f * (i % 5) + 1f, 22f * (i / 5) + 1f, size, size + 2f);
+            panel.Sprite = new Sprite($"panel {i}", new PictureRecipe(PanelStyle.Kind, new Dictionary<string, string>
+            {
+                ["radius"] = "5",
+                ["color"] = $"#{face.R:X2}{face.G:X2}{face.B:X2}",
+            }), 64, 64);
+            panels.Add((panel, face));
+            if (i == 12)
+            {
+                var label = world.CreateObject("label", canvas.Transform).AddComponent<TextLabel>();
+                label.RectTransform.AnchorMin = label.RectTransform.AnchorMax = label.RectTransform.Pivot = Vector2.Zero;
+                label.RectTransform.AnchoredPosition = new Vector2(0f, 178f);
+                label.RectTransform.SizeDelta = new Vector2(100f, 20f);
+                label.Text = "A";
+                label.FontSize = 12f;
+            }
+        }
+        world.StepFrames(1);
+        var renderer = window.Own(new CanvasRenderer(window.Pictures, window.Fonts, new MemoryLog()));
+
+        for (var frame = 0; frame < 3; frame++)
+        {
+            var pixels = window.Draw(world, renderer);
+            Raylib_cs.Color At(float screenX, float screenY) => pixels[(int)screenX, WindowHeight - 1 - (int)screenY];
+            foreach (var (image, face) in panels)
+            {
+                var rect = image.RectTransform.ScreenRect;
+                AssertColor(face, At(rect.Center.X, rect.Center.Y), $"{image.Name} in frame {frame}, middle");
+                AssertColor(face, At(rect.X + 5.5f, rect.Y + 0.5f), $"{image.Name} in frame {frame}, bottom edge past the corner");
+                AssertColor(_scene, At(rect.X + 0.5f, rect.YMax - 0.5f), $"{image.Name} in frame {frame}, cut-off top left corner");
+                AssertColor(_scene, At(rect.XMax + 0.5f, rect.Center.Y), $"{image.Name} in frame {frame}, just right of it");
+            }
+        }
+        // Refilling the slots every frame is part of a steady frame here, and still allocates nothing.
+        window.AssertSteadyFramesAllocateNothing(world, renderer);
+    }
+
+    [SkippableFact]
     public void A_fill_material_shows_its_picture_up_to_the_fill_over_the_grey_twin_beneath()
     {
         WindowTests.RequireDisplay();
