@@ -155,6 +155,51 @@ public class SceneDrawingTests(ITestOutputHelper output)
         }
     }
 
+    /// <summary>A figure's blob is half dark out to a quarter of its radius, 1.7 times the body's, and fades evenly to nothing at the rim.</summary>
+    [SkippableTheory]
+    [InlineData(0.7f)]
+    [InlineData(0.85f)]
+    [InlineData(0.95f)]
+    [InlineData(1.1f)]
+    public void A_blob_shadow_fades_from_its_centre_to_its_rim(float fractionOfRadius)
+    {
+        const int width = 200;
+        const int height = 160;
+        using var window = RaylibWindow.Open(width, height);
+        using var world = CameraWorld();
+        var camera = world.MainCamera!;
+        camera.Transform.Position = new Vector3(0f, 3f, -2.5f);
+        camera.Transform.LookAt(Vector3.Zero);
+        Mesh(world, PrimitiveShape.Box, new Vector3(0f, -0.5f, 0f), new Vector3(20f, 1f, 20f), new Material("floor", Platform.Color.White));
+        const float scale = 0.6f;
+        Mesh(world, PrimitiveShape.Capsule, new Vector3(0f, scale, 0f), new Vector3(scale), new Material("body", _user));
+        var radius = 0.5f * scale * 1.7f;
+        var expectedAlpha = 0.5f * (1f - Math.Clamp((fractionOfRadius - 0.25f) / 0.75f, 0f, 1f));
+
+        var image = window.RenderToImage(world);
+        try
+        {
+            // On the camera's side of the body, where nothing stands between the blob and the camera.
+            var shaded = PixelAt(image, new Vector3(0f, 0f, -fractionOfRadius * radius), camera, width, height);
+            var bare = PixelAt(image, new Vector3(0f, 0f, -1.6f * radius), camera, width, height);
+            var seenAlpha = 1f - shaded.G / (float)bare.G;
+            Assert.True(MathF.Abs(seenAlpha - expectedAlpha) < 0.04f,
+                $"at {fractionOfRadius} of the radius the floor is {shaded.R},{shaded.G},{shaded.B} against {bare.R},{bare.G},{bare.B} bare: darkened {seenAlpha:0.000}, expected {expectedAlpha:0.000}");
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    private static Raylib_cs.Color PixelAt(Image image, Vector3 world, Platform.Rendering.Camera camera, int width, int height)
+    {
+        var view = ViewMatrices.View(camera.Transform.Position, camera.Transform.Rotation);
+        var projection = ViewMatrices.Projection(camera.FieldOfView, width / (float)height, camera.NearClipPlane, camera.FarClipPlane);
+        var device = ViewMatrices.ToDeviceCoordinates(world, view, projection);
+        return Raylib.GetImageColor(image, (int)((device.X + 1f) * 0.5f * width), (int)((1f - device.Y) * 0.5f * height));
+    }
+
     [SkippableFact]
     public void Steady_frames_of_a_busy_scene_allocate_nothing()
     {
