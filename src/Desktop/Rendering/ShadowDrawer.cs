@@ -4,9 +4,8 @@ using Raylib_cs;
 namespace Desktop.Rendering;
 
 /// <summary>
-/// Blob shadows, laid flat just above the ground under each figure, all in one instanced draw: an octagon
-/// around each blob's disc (the square's corners would only blend nothing) whose shader works the soft
-/// edge out from the distance to the centre, so no texture is read per pixel.
+/// Blob shadows, laid flat just above the ground under each figure, all in one instanced draw of a square
+/// whose shader works the soft edge out from the distance to the centre, so no texture is read per pixel.
 /// </summary>
 internal sealed class ShadowDrawer : IDisposable
 {
@@ -15,7 +14,7 @@ internal sealed class ShadowDrawer : IDisposable
     private const float Darkness = 0.5f;
 
     private readonly SceneShader _shader = new(ShaderSources.ShadowFragment, ShaderSources.ShadowVertex);
-    private readonly Mesh _disc = GpuMesh.Upload(Octagon());
+    private readonly Mesh _disc = GpuMesh.Upload(Square());
     private Matrix4x4[] _instances = new Matrix4x4[64];
 
     public void Draw(List<ShadowDraw> shadows)
@@ -41,17 +40,11 @@ internal sealed class ShadowDrawer : IDisposable
         _shader.Dispose();
     }
 
-    /// <summary>Eight triangles facing up around the unit disc in the x-z plane, touching it at their outer edges.</summary>
-    private static MeshData Octagon()
+    /// <summary>The square around the unit disc in the x-z plane, facing up: two triangles, which software GL sets up for less than a rounder outline would save in pixels.</summary>
+    private static MeshData Square()
     {
         var builder = new MeshBuilder();
-        var reach = 1f / MathF.Cos(MathF.PI / 8f);
-        for (var k = 0; k < 8; k++)
-        {
-            var (sinA, cosA) = MathF.SinCos(MathF.PI / 4f * k);
-            var (sinB, cosB) = MathF.SinCos(MathF.PI / 4f * (k + 1));
-            builder.AddFacing(Vector3.UnitY, Vector3.Zero, new Vector3(cosA, 0f, sinA) * reach, new Vector3(cosB, 0f, sinB) * reach);
-        }
+        builder.AddQuadAwayFrom(-Vector3.UnitY, new Vector3(-1f, 0f, -1f), new Vector3(1f, 0f, -1f), new Vector3(1f, 0f, 1f), new Vector3(-1f, 0f, 1f));
         return builder.Build();
     }
 }
