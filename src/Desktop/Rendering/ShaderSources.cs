@@ -100,37 +100,4 @@ internal static class ShaderSources
             finalColor = vec4(shade(albedo.rgb), albedo.a);
         }
         """;
-
-    /// <summary>
-    /// A blob shadow per instance: the instance matrix's first column holds the radius and the darkness, its last
-    /// the centre; the mesh is a flat shape around the unit disc in the x-z plane.
-    /// </summary>
-    public const string ShadowVertex = """
-        #version 330
-        in vec3 vertexPosition;
-        layout(location = 10) in mat4 instanceTransform;
-        uniform mat4 mvp;
-        out vec2 fragOffset;
-        flat out float fragDarkness;
-        void main()
-        {
-            fragOffset = vertexPosition.xz;
-            fragDarkness = instanceTransform[0].y;
-            vec3 offset = vec3(vertexPosition.x, 0.0, vertexPosition.z) * instanceTransform[0].x;
-            gl_Position = mvp * vec4(instanceTransform[3].xyz + offset, 1.0);
-        }
-        """;
-
-    /// <summary>Solid in the middle quarter of the radius, fading evenly to nothing at the rim.</summary>
-    public const string ShadowFragment = """
-        #version 330
-        in vec2 fragOffset;
-        flat in float fragDarkness;
-        out vec4 finalColor;
-        void main()
-        {
-            float fade = clamp((length(fragOffset) - 0.25) / 0.75, 0.0, 1.0);
-            finalColor = vec4(0.0, 0.0, 0.0, fragDarkness * (1.0 - fade));
-        }
-        """;
 }
