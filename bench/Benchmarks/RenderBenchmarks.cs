@@ -27,11 +27,24 @@ public class RenderBenchmarks
     private const int Width = 540;
     private const int Height = 960;
 
+    // The baseline stays as it was first measured: a normal per pixel, lit in the fragment stage.
+    private const string BareVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        layout(location = 10) in mat4 instanceTransform;
+        uniform mat4 mvp;
+        out vec3 fragNormal;
+        void main()
+        {
+            fragNormal = transpose(inverse(mat3(instanceTransform))) * vertexNormal;
+            gl_Position = mvp * instanceTransform * vec4(vertexPosition, 1.0);
+        }
+        """;
+
     private const string BareFragment = """
         #version 330
         in vec3 fragNormal;
-        in vec2 fragTexCoord;
-        in vec3 fragLocal;
         uniform vec4 colDiffuse;
         out vec4 finalColor;
         void main() { finalColor = vec4(colDiffuse.rgb * (0.6 + 0.4 * max(normalize(fragNormal).y, 0.0)), 1.0); }
@@ -64,7 +77,7 @@ public class RenderBenchmarks
         _world = RenderScene.Build(Figures);
 
         _bareMeshes = new MeshLibrary();
-        _bareShader = new SceneShader(BareFragment);
+        _bareShader = new SceneShader(BareFragment, BareVertex);
         GatherBare();
         var camera = _world.MainCamera!.Transform;
         // raylib's own right-handed camera: mirrored, but the same amount of work.

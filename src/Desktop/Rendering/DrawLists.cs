@@ -19,9 +19,10 @@ internal sealed class DrawLists
 
     public List<ShadowDraw> Shadows { get; } = [];
 
-    public void BeginFrame()
+    /// <summary>Empties the lists for a frame; <paramref name="whiteTexture"/> is the texture of surfaces without a picture.</summary>
+    public void BeginFrame(uint whiteTexture)
     {
-        Meshes.BeginFrame();
+        Meshes.BeginFrame(whiteTexture);
         Fields.Clear();
         Pictures.Clear();
         Texts.Clear();

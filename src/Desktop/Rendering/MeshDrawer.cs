@@ -6,8 +6,8 @@ namespace Desktop.Rendering;
 
 /// <summary>
 /// Draws the frame's meshes: one instanced call per batch with the lit shader (its plain form for batches
-/// without a picture), then each push field with its own split colours. The caller has set up the 3D pass and
-/// culling. Solid colours without a picture draw with blending off: blending a fully opaque pixel gives the
+/// without a picture), in the batcher's draw order, and each push field with its own split colours. The caller has set
+/// up the 3D pass and culling. Solid colours without a picture draw with blending off: blending a fully opaque pixel gives the
 /// same pixel, and software GL then need not read the frame back for every pixel it writes.
 /// </summary>
 internal sealed class MeshDrawer : IDisposable
@@ -36,7 +36,7 @@ internal sealed class MeshDrawer : IDisposable
 
     public void DrawBatches(InstanceBatcher batcher, bool lowPolygonFigures)
     {
-        var batches = batcher.Batches;
+        var batches = batcher.DrawOrder;
         var blending = true;
         for (var i = 0; i < batches.Count; i++)
         {
@@ -44,7 +44,7 @@ internal sealed class MeshDrawer : IDisposable
             if (batch.Count == 0) continue;
             var key = batch.Key;
             var plain = key.TextureId == _lit.WhiteTexture.Id;
-            SetBlending(ref blending, !plain || (byte)key.Color != 255);
+            SetBlending(ref blending, !batch.Opaque);
             var shader = plain ? _litPlain : _lit;
             shader.SetSurface(Unpack(key.Color), TextureOf(key.TextureId));
             var mesh = Meshes.Get(key.Shape, lowPolygonFigures);
@@ -53,15 +53,17 @@ internal sealed class MeshDrawer : IDisposable
         SetBlending(ref blending, true);
     }
 
-    public void DrawFields(List<FieldDraw> fields)
+    /// <summary>The fields with a see-through colour, or those without one.</summary>
+    public void DrawFields(List<FieldDraw> fields, bool seeThrough)
     {
         var shader = _field.Shader;
         var blending = true;
         for (var i = 0; i < fields.Count; i++)
         {
             var (shape, material, transform) = fields[i];
+            if ((material.GetColor("_UserColor").A < 1f || material.GetColor("_AIColor").A < 1f) != seeThrough) continue;
             var (axis, range) = FieldAxis(shape);
-            SetBlending(ref blending, material.GetColor("_UserColor").A < 1f || material.GetColor("_AIColor").A < 1f);
+            SetBlending(ref blending, seeThrough);
             Raylib.SetShaderValue(shader, _percent, Math.Clamp(material.GetFloat("_Percent"), 0f, 1f), ShaderUniformDataType.Float);
             Raylib.SetShaderValue(shader, _userColor, RaylibConvert.ToVector(material.GetColor("_UserColor")), ShaderUniformDataType.Vec4);
             Raylib.SetShaderValue(shader, _aiColor, RaylibConvert.ToVector(material.GetColor("_AIColor")), ShaderUniformDataType.Vec4);

@@ -33,7 +33,7 @@ internal sealed class SceneCollector(PictureCache pictures)
         _preparing = preparePictures;
         _shadows = world.Quality.Shadows;
         _whiteTexture = whiteTexture;
-        lists.BeginFrame();
+        lists.BeginFrame(whiteTexture);
         var roots = world.RootObjects;
         for (var i = 0; i < roots.Count; i++) Visit(roots[i], Matrix4x4.Identity, false);
     }

@@ -9,10 +9,11 @@ using Raylib_cs;
 namespace Desktop.Rendering;
 
 /// <summary>
-/// Draws a <see cref="World"/>'s scene through its main camera: lit flat-shaded primitives (instanced
-/// per shape and colour), push fields, answer pictures, blob shadows, particles, trails and scene text,
-/// in that order. GPU resources are made on the first <see cref="Prepare"/> (or <see cref="Draw"/>) and
-/// kept; steady-state frames allocate nothing.
+/// Draws a <see cref="World"/>'s scene through its main camera: solid push fields (they lie on the floor, so
+/// drawn first they hide it from the depth test), lit flat-shaded primitives (instanced per shape and colour),
+/// see-through push fields, answer pictures, blob shadows, particles, trails and scene text, in that order.
+/// GPU resources are made on the first <see cref="Prepare"/> (or <see cref="Draw"/>) and kept; steady-state
+/// frames allocate nothing.
 /// <para>
 /// Our world is left-handed and raylib's right-handed: the view flips z (see <see cref="ViewMatrices"/>),
 /// which keeps +x on the right of the screen and turns every outward face clockwise on screen, so meshes
@@ -112,8 +113,9 @@ public sealed class SceneRenderer : IDisposable
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetCullFace(CullFront);
-        _meshes!.DrawBatches(_lists.Meshes, LowPolygonFigures);
-        _meshes.DrawFields(_lists.Fields);
+        _meshes!.DrawFields(_lists.Fields, seeThrough: false);
+        _meshes.DrawBatches(_lists.Meshes, LowPolygonFigures);
+        _meshes.DrawFields(_lists.Fields, seeThrough: true);
         Rlgl.SetCullFace(CullBack);
         Rlgl.DisableBackfaceCulling();
         PictureDrawer.Draw(_lists.Pictures, _pictures, cameraPosition, _meshes.WhiteTexture);

@@ -10,23 +10,24 @@ namespace Desktop.Rendering;
 internal sealed class SceneShader : IDisposable
 {
     // Sun from above, a little from the camera's side and the left, so fronts and tops read apart.
-    private static readonly Vector3 _towardsLight = Vector3.Normalize(new Vector3(-0.35f, 1f, -0.55f));
-    private static readonly Vector3 _sunLight = new(0.46f, 0.44f, 0.42f);
-    private static readonly Vector3 _skyLight = new(0.58f, 0.61f, 0.66f);
-    private static readonly Vector3 _groundLight = new(0.42f, 0.40f, 0.40f);
+    public static readonly Vector3 TowardsLight = Vector3.Normalize(new Vector3(-0.35f, 1f, -0.55f));
+    public static readonly Vector3 SunLight = new(0.46f, 0.44f, 0.42f);
+    public static readonly Vector3 SkyLight = new(0.58f, 0.61f, 0.66f);
+    public static readonly Vector3 GroundLight = new(0.42f, 0.40f, 0.40f);
 
     private Material _material;
 
-    public unsafe SceneShader(string fragmentSource)
+    /// <summary>A program of the scene's vertex stage (or <paramref name="vertexSource"/>, whose instance matrix sits at the same slot) and <paramref name="fragmentSource"/>.</summary>
+    public unsafe SceneShader(string fragmentSource, string vertexSource = ShaderSources.Vertex)
     {
-        var shader = Raylib.LoadShaderFromMemory(ShaderSources.Vertex, fragmentSource);
+        var shader = Raylib.LoadShaderFromMemory(vertexSource, fragmentSource);
         if (!Raylib.IsShaderValid(shader) || shader.Id == Rlgl.GetShaderIdDefault())
             throw new InvalidOperationException("The scene shader did not compile; see the raylib log above.");
         shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(shader, "instanceTransform");
-        Set(shader, "lightDirection", _towardsLight);
-        Set(shader, "sunLight", _sunLight);
-        Set(shader, "skyLight", _skyLight);
-        Set(shader, "groundLight", _groundLight);
+        Set(shader, "lightDirection", TowardsLight);
+        Set(shader, "sunLight", SunLight);
+        Set(shader, "skyLight", SkyLight);
+        Set(shader, "groundLight", GroundLight);
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = shader;
         WhiteTexture = _material.Maps[(int)MaterialMapIndex.Albedo].Texture;
