@@ -21,6 +21,9 @@ public sealed partial class Human
         humanState = HumanState.Falling;
         GameObject.Layer = _fallenLayer;
         EndTrail();
+        LeaveBar();
+        // A faller tumbles as its body takes it; a turn still playing would set its rotation every frame, putting the body in place and losing its contacts.
+        _turnBack.Kill();
         var body = rigidbody!;
         body.IsKinematic = false;
         body.UseGravity = true;

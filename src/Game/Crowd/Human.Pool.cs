@@ -105,6 +105,7 @@ public sealed partial class Human
         _isConnected = false;
         _isMerged = false;
         _connectedToPushBar = false;
+        _beforeBar = null;
 
         var own = GameObject;
         own.Tag = template.GameObject.Tag;

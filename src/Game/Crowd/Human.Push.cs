@@ -11,6 +11,8 @@ public sealed partial class Human
     private bool _isConnected;
     private bool _isMerged;
     private bool _connectedToPushBar;
+    // Where the human stood before riding the bar; a loser goes back there when it falls.
+    private Transform? _beforeBar;
 
     protected override void OnCollisionEnter(Collision collision)
     {
@@ -54,10 +56,22 @@ public sealed partial class Human
         humanState = HumanState.Pushing;
         var bar = _pushBar!;
         bar.UpdateDirection(IsUser ? _pushAmount : -_pushAmount);
+        _beforeBar = _transform.Parent;
         _transform.SetParent(bar.Transform, worldPositionStays: true);
         rigidbody!.IsKinematic = true;
         animator!.SetTrigger(HumanAnimation.Push);
         (IsUser ? bar.UserHumans : bar.AIHumans).Add(this);
+    }
+
+    /// <summary>
+    /// A falling human stops riding the bar: a dynamic body whose parent carries it would be put in place at
+    /// every step of the bar, losing its contacts each time; off the bar, the bar pushes it like any body.
+    /// </summary>
+    private void LeaveBar()
+    {
+        if (_beforeBar is null) return;
+        _transform.SetParent(_beforeBar, worldPositionStays: true);
+        _beforeBar = null;
     }
 
     /// <summary>Hands this human's push to the bar and its size to <paramref name="other"/>, then goes.</summary>

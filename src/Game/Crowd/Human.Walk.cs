@@ -81,15 +81,17 @@ public sealed partial class Human
         rigidbody!.MovePosition(_walkPosition);
     }
 
+    /// <summary>Faces the way the walk goes, unless the human falls (its body turns it then).</summary>
     private void FaceWalk()
     {
-        if (_walkStep != Vector3.Zero) _transform.LookAt(_transform.Position + _walkStep);
+        if (_walkStep != Vector3.Zero && humanState != HumanState.Falling) _transform.LookAt(_transform.Position + _walkStep);
     }
 
     private void EndWalk()
     {
         _walkPhase = NotWalking;
-        _turnBack = _transform.TweenRotation(_walkEuler, TurnBackSeconds);
+        // A human may fall before its walk is over; its body turns it from then on (see FallState).
+        if (humanState != HumanState.Falling) _turnBack = _transform.TweenRotation(_walkEuler, TurnBackSeconds);
         animator!.SetTrigger(HumanAnimation.Idle);
     }
 }
