@@ -13,10 +13,11 @@ using Questions;
 namespace Benchmarks;
 
 /// <summary>
-/// <c>--arena [COUNTS...]</c>: the headless game as the executable builds it (start scene, screens, the bot
+/// <c>--arena [--paced] [COUNTS...]</c>: the headless game as the executable builds it (start scene, screens, the bot
 /// tapping through them), every level with COUNTS humans a side (100, 500 and 1,000 unless given). Both sides
 /// send their whole crowd within about a second of each turn's start, the user's 70 % right, the computer's
-/// half. One level warms the process up, the next is measured frame by frame from the frame it is built:
+/// half; with <c>--paced</c> nobody is sent for them, so the bot and the computer send at the pace they play
+/// the game at, and most of a big crowd waits. One level warms the process up, the next is measured frame by frame from the frame it is built:
 /// the frames until its first turn (level start: the build, the level's pool making its humans, the menu),
 /// then by phase of the turn: the frame a turn's crowds appear (spawn, the first turn's too), sending and
 /// walking (send), the 1.25 s after the resolution with the crowds running or falling (resolve), and after
@@ -34,13 +35,15 @@ internal static class ArenaBenchmarks
 
     public static int Run(IReadOnlyList<string> args)
     {
-        var counts = args.Count == 0 ? _defaultCounts : [.. args.Select(a => int.Parse(a, CultureInfo.InvariantCulture))];
+        var paced = args.Count > 0 && args[0] == "--paced";
+        var given = paced ? args.Skip(1).ToList() : args;
+        var counts = given.Count == 0 ? _defaultCounts : [.. given.Select(a => int.Parse(a, CultureInfo.InvariantCulture))];
         foreach (var count in counts)
         {
             var scratch = Directory.CreateTempSubdirectory("crowdquiz-arena-").FullName;
             try
             {
-                Console.WriteLine(Play(count, scratch));
+                Console.WriteLine(Play(count, paced, scratch));
             }
             finally
             {
@@ -50,7 +53,7 @@ internal static class ArenaBenchmarks
         return 0;
     }
 
-    private static string Play(int count, string dataDirectory)
+    private static string Play(int count, bool paced, string dataDirectory)
     {
         var content = GameContent.Load(new ContentResources(ContentResources.DefaultRoot()));
         foreach (var level in content.Levels.Concat(content.UnlockLevels)) level.humanCount = count;
@@ -61,7 +64,7 @@ internal static class ArenaBenchmarks
         var steps = world.CreateObject("Physics step clock").AddComponent<PhysicsClock>();
         var (manager, bot) = PlayScene.Build(world, content, options);
         world.Input.Source = bot!.Input;
-        using var run = new ArenaRun(world, manager.gameplayController!, count, steps);
+        using var run = new ArenaRun(world, manager.gameplayController!, count, paced, steps);
         run.PlayLevel(measure: false);
         run.PlayLevel(measure: true);
         return run.Report();
@@ -78,6 +81,7 @@ internal static class ArenaBenchmarks
         private readonly World _world;
         private readonly GameplayController _controller;
         private readonly int _count;
+        private readonly bool _paced;
         private readonly Random _choices = new(1);
         private readonly PhaseFigures[] _phases = [new("spawn"), new("send"), new("resolve"), new("finish"), new("level"), new("level start")];
         private readonly Action _turnStarted;
@@ -100,12 +104,13 @@ internal static class ArenaBenchmarks
         private int _madeInPlay;
         private long _makingBytes;
 
-        public ArenaRun(World world, GameplayController controller, int count, PhysicsClock physics)
+        public ArenaRun(World world, GameplayController controller, int count, bool paced, PhysicsClock physics)
         {
             _world = world;
             _physics = physics;
             _controller = controller;
             _count = count;
+            _paced = paced;
             _turnStarted = () => { _spawnedThisFrame = true; _phase = Phase.Send; _turns++; };
             _resolved = _ => _phase = Phase.Resolve;
             _decided = _ => _phase = Phase.Finish;
@@ -198,7 +203,7 @@ internal static class ArenaBenchmarks
         {
             var lines = new List<string>
             {
-                Invariant($"arena, {_count} humans a side, measured level of {_turns} turns:"),
+                Invariant($"arena, {_count} humans a side{(_paced ? ", sent at the players' own pace" : "")}, measured level of {_turns} turns:"),
                 "  phase     frames  mean ms  worst ms  fixed updates %  simulation %  B/frame  allocating %",
             };
             lines.AddRange(_phases.Select(p => p.Line()));
@@ -209,10 +214,10 @@ internal static class ArenaBenchmarks
 
         private static string PerHuman(long bytes, long humans) => humans == 0 ? "-" : Invariant($"{(double)bytes / humans:0}");
 
-        /// <summary>Sends a share of each side's waiting crowd: all of it within about a second of the turn's start.</summary>
+        /// <summary>Sends a share of each side's waiting crowd: all of it within about a second of the turn's start (unless paced).</summary>
         private void Send()
         {
-            if (_phase != Phase.Send || TurnManager.turnFinished || _controller.currentLevelController is not { } level) return;
+            if (_paced || _phase != Phase.Send || TurnManager.turnFinished || _controller.currentLevelController is not { } level) return;
             var turns = level.GetComponentInChildren<TurnManager>();
             if (turns?.user is not { } user || turns.AIPlayer is not { } computer) return;
             var perFrame = Math.Max(1, _count / 60);
