@@ -94,9 +94,7 @@ public class CanvasDrawingTests
         WindowTests.RequireDisplay();
         using var window = new TestWindow();
         using var world = new World(new WorldOptions { Seed = 1 });
-        world.Input.Source = new TestInputSource { ScreenSize = new Vector2(WindowWidth, WindowHeight) };
-        var canvas = world.CreateObject("Canvas").AddComponent<Canvas>();
-        canvas.ReferenceResolution = new Vector2(100f, 200f);
+        var canvas = TinyCanvas.Empty(world);
         // Forty panels of their own colour and size, a label drawn among them above the rows, so the slots run out mid-frame, a panel
         // after text must still find its slot, and the next frame starts with slots that hold other panels.
         const int count = PanelShader.Slots + 8;
@@ -148,9 +146,7 @@ public class CanvasDrawingTests
         WindowTests.RequireDisplay();
         using var window = new TestWindow();
         using var world = new World(new WorldOptions { Seed = 1 });
-        world.Input.Source = new TestInputSource { ScreenSize = new Vector2(WindowWidth, WindowHeight) };
-        var canvas = world.CreateObject("Canvas").AddComponent<Canvas>();
-        canvas.ReferenceResolution = new Vector2(100f, 200f);
+        var canvas = TinyCanvas.Empty(world);
         // Two icons side by side, the coloured pictures drawn one right after the other, so the second one's fill is
         // set while the first may still be in the batch.
         var icons = new[] { (X: 5f, Fill: 0.25f), (X: 55f, Fill: 0.75f) };
@@ -193,9 +189,7 @@ public class CanvasDrawingTests
         WindowTests.RequireDisplay();
         using var window = new TestWindow();
         using var world = new World(new WorldOptions { Seed = 1 });
-        world.Input.Source = new TestInputSource { ScreenSize = new Vector2(WindowWidth, WindowHeight) };
-        var canvas = world.CreateObject("Canvas").AddComponent<Canvas>();
-        canvas.ReferenceResolution = new Vector2(100f, 200f);
+        var canvas = TinyCanvas.Empty(world);
         var owner = world.CreateObject("bar", canvas.Transform);
         var rect = owner.AddComponent<RectTransform>();
         rect.AnchorMin = rect.AnchorMax = rect.Pivot = Vector2.Zero;
@@ -242,9 +236,7 @@ public class CanvasDrawingTests
     {
         public TinyCanvas(World world)
         {
-            world.Input.Source = new TestInputSource { ScreenSize = new Vector2(WindowWidth, WindowHeight) };
-            var canvas = world.CreateObject("Canvas").AddComponent<Canvas>();
-            canvas.ReferenceResolution = new Vector2(100f, 200f);
+            var canvas = Empty(world);
             Element(world, canvas, "panel", 0, 0, 100, 200).Color = Color.FromHex("#E63C3C");
             var group = world.CreateObject("group", canvas.Transform);
             var groupRect = group.AddComponent<RectTransform>();
@@ -274,6 +266,15 @@ public class CanvasDrawingTests
         }
 
         public Image Bar { get; }
+
+        /// <summary>A canvas of 100 × 200 reference units over the test window, and nothing on it.</summary>
+        public static Canvas Empty(World world)
+        {
+            world.Input.Source = new TestInputSource { ScreenSize = new Vector2(WindowWidth, WindowHeight) };
+            var canvas = world.CreateObject("Canvas").AddComponent<Canvas>();
+            canvas.ReferenceResolution = new Vector2(100f, 200f);
+            return canvas;
+        }
 
         public Image Rounded { get; }
 
