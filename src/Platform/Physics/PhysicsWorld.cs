@@ -48,6 +48,7 @@ public sealed partial class PhysicsWorld : IFrameSystem, IDisposable
             Gravity = new Vector3(0f, -9.81f, 0f).ToJitter(),
         };
         _jitter.BroadPhaseFilter = new ContactFilter(this, _jitter);
+        _jitter.DynamicTree.Filter = PotentialPairFilter.MayTouch;
         // No linear damping, so that a fall follows gravity exactly; Jitter2's angular damping keeps spins calm.
         _defaultDamping = (0f, _jitter.NullBody.Damping.angular);
         Array.Fill(_layerMasks, AllLayers);
@@ -130,7 +131,9 @@ public sealed partial class PhysicsWorld : IFrameSystem, IDisposable
     internal void ApplyMotionType(Rigidbody rigidbody)
     {
         var body = rigidbody.Body!;
-        body.MotionType = rigidbody.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
+        var motionType = rigidbody.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
+        var changed = body.MotionType != motionType;
+        body.MotionType = motionType;
         // A body changing kind starts at rest; a kinematic one keeps exactly the velocity it is driven with.
         body.Velocity = default;
         body.AngularVelocity = default;
@@ -138,7 +141,14 @@ public sealed partial class PhysicsWorld : IFrameSystem, IDisposable
         if (!rigidbody.IsKinematic) rigidbody.RefreshMass();
         body.SetActivationState(true);
         rigidbody.MayTouchSleeper = true;
+        // The broad phase kept no pairs this body could not make before; re-inserted, it finds the ones it now can.
+        if (!changed) return;
+        var shapes = body.Shapes;
+        for (var i = 0; i < shapes.Count; i++) _jitter.DynamicTree.Update(shapes[i]);
     }
+
+    /// <summary>Pairs of shapes Jitter2's broad phase holds as potential contacts, each walked every step.</summary>
+    internal int PotentialPairCount => _jitter.DynamicTree.HashSetInfo.Count;
 
     private static void CheckLayer(int layer)
     {
