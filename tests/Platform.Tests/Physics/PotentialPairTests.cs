@@ -8,7 +8,7 @@ public sealed class PotentialPairTests
     private const float Spacing = 0.45f;
 
     [Fact]
-    public void A_packed_crowd_of_kinematic_bodies_keeps_only_the_pairs_of_its_one_dynamic_body()
+    public void A_packed_crowd_of_kinematic_bodies_keeps_only_the_pairs_of_the_body_that_is_dynamic_for_a_while()
     {
         using var scene = new PhysicsScene();
         scene.Floor();
@@ -22,6 +22,10 @@ public sealed class PotentialPairTests
 
         // The centre's eight neighbours and the floor; the zone's overlaps are found by their own query.
         Assert.Equal(9, scene.Physics.PotentialPairCount);
+
+        crowd[2, 2].IsKinematic = true;
+        scene.Frames(5);
+        Assert.Equal(0, scene.Physics.PotentialPairCount);
     }
 
     public static TheoryData<bool, int> Neighbours => new()
@@ -61,6 +65,32 @@ public sealed class PotentialPairTests
         Assert.Contains(recorder.Enters, enter => enter.Step == step && enter.Collision.Collider == neighbour);
         Assert.Contains(recorder.Enters, enter => enter.Step == step && enter.Collision.Collider.Name == "Floor");
     }
+
+    [Theory]
+    [InlineData("layer of the body")]
+    [InlineData("layers collide again")]
+    public void Shapes_held_in_each_other_on_ignored_layers_touch_in_the_next_step_once_their_layers_collide(string change)
+    {
+        using var scene = new PhysicsScene();
+        var ghosts = scene.World.Layers.Define("Ghost");
+        scene.Physics.IgnoreLayerCollision(0, ghosts);
+        scene.Floor();
+        var body = scene.Human("Body", new Vector3(0f, -0.02f, 0f));
+        body.Constraints = RigidbodyConstraints.FreezePositionX | RigidbodyConstraints.FreezePositionZ | RigidbodyConstraints.FreezeRotation;
+        body.GameObject.Layer = ghosts;
+        var neighbour = scene.Human("Neighbour", new Vector3(0.3f, -0.02f, 0f), kinematic: true);
+        var recorder = PhysicsScene.Add<ContactRecorder>(body);
+        scene.Frames(5);
+        Assert.False(Touched(recorder, neighbour, StepOnce(scene)));
+
+        if (change == "layer of the body") body.GameObject.Layer = 0;
+        else scene.Physics.IgnoreLayerCollision(0, ghosts, ignore: false);
+
+        Assert.True(Touched(recorder, neighbour, StepOnce(scene)));
+    }
+
+    private static bool Touched(ContactRecorder recorder, Rigidbody other, int step) =>
+        recorder.Enters.Concat(recorder.Stays).Any(c => c.Step == step && c.Collision.Rigidbody == other);
 
     private static Rigidbody[,] Grid(PhysicsScene scene, int size)
     {
