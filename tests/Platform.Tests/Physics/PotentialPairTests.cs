@@ -89,6 +89,27 @@ public sealed class PotentialPairTests
         Assert.True(Touched(recorder, neighbour, StepOnce(scene)));
     }
 
+    [Fact]
+    public void A_kinematic_body_parked_and_switched_back_on_as_dynamic_meets_its_neighbour_in_the_next_step()
+    {
+        using var scene = new PhysicsScene();
+        scene.Floor();
+        var feet = new Vector3(0f, -0.02f, 0f);
+        var body = scene.Human("Body", feet, kinematic: true);
+        var neighbour = scene.Human("Neighbour", feet + new Vector3(0.45f, 0f, 0f), kinematic: true);
+        var recorder = PhysicsScene.Add<ContactRecorder>(body);
+        scene.Frames(5);
+        body.GameObject.SetActive(false);
+        scene.Frames(2);
+
+        body.IsKinematic = false;
+        body.GameObject.SetActive(true);
+        var step = StepOnce(scene);
+
+        Assert.True(Touched(recorder, neighbour, step));
+        Assert.Contains(recorder.Enters, enter => enter.Step == step && enter.Collision.Collider.Name == "Floor");
+    }
+
     private static bool Touched(ContactRecorder recorder, Rigidbody other, int step) =>
         recorder.Enters.Concat(recorder.Stays).Any(c => c.Step == step && c.Collision.Rigidbody == other);
 
