@@ -16,10 +16,16 @@ public sealed partial class PhysicsWorld
         for (var i = 0; i < shapes.Count; i++) _jitter.DynamicTree.RemoveProxy(shapes[i]);
     }
 
+    /// <summary>Puts the body's shapes back, with their layers of now (a faller changes both at once).</summary>
     private void ReturnToBroadPhase(JRigidBody body)
     {
         var shapes = body.Shapes;
-        for (var i = 0; i < shapes.Count; i++) _jitter.DynamicTree.AddProxy(shapes[i], body.IsActive);
+        for (var i = 0; i < shapes.Count; i++)
+        {
+            var shape = shapes[i];
+            if (shape is ColliderShape collider) collider.BroadPhaseLayer = collider.Layer;
+            _jitter.DynamicTree.AddProxy(shape, body.IsActive);
+        }
     }
 
     private void ChangeBroadPhaseLayer(ColliderShape shape, int layer)
