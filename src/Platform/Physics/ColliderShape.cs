@@ -28,6 +28,9 @@ internal abstract class ColliderShape : RigidBodyShape
     /// <summary>Read through the object, so a layer change takes effect at once.</summary>
     public int Layer => Collider.GameObject.Layer;
 
+    /// <summary>The layer the broad phase last inserted the shape with; the step re-inserts it when <see cref="Layer"/> moves on.</summary>
+    public int BroadPhaseLayer { get; set; }
+
     public override void GetCenter(out JVector point) => point = Offset;
 
     /// <summary>Adds the parallel-axis term that moves an inertia about the shape's centre to the body origin.</summary>

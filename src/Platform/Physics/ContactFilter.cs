@@ -6,21 +6,18 @@ using JWorld = Jitter2.World;
 namespace Platform.Physics;
 
 /// <summary>
-/// Sees every pair of overlapping boxes before Jitter2's narrow phase. Keeps triggers and pairs of layers
-/// that must not collide out of the solver: rejecting them here, before any contact exists, is what makes a
-/// trigger never push (its overlaps are found separately each step). Pairs of round shapes it answers
+/// Sees every pair of overlapping boxes before Jitter2's narrow phase. Triggers and pairs of layers that must
+/// not collide never get here: the broad phase's own filter (<see cref="PotentialPairFilter"/>) keeps them
+/// out before any contact exists, which is what makes a trigger never push. Pairs of round shapes it answers
 /// itself, from the closest points of their segments, and registers their contact the way Jitter2's own
 /// narrow phase would; the rest go on to Jitter2. Runs on Jitter2's worker threads in a parallel step:
 /// it keeps no state of its own, and Jitter2 takes contacts from several threads at once.
 /// </summary>
-internal sealed class ContactFilter(PhysicsWorld physics, JWorld jitter) : IBroadPhaseFilter
+internal sealed class ContactFilter(JWorld jitter) : IBroadPhaseFilter
 {
     public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {
-        if (proxyA is not ColliderShape a || proxyB is not ColliderShape b) return true;
-        // Called for every pair of overlapping boxes in every step: the layers are read only where some are ignored.
-        if (a.IsTrigger || b.IsTrigger || !(physics.EveryLayerCollides || physics.LayersCollide(a.Layer, b.Layer))) return false;
-        if (a is not RoundColliderShape roundA || b is not RoundColliderShape roundB) return true;
+        if (proxyA is not RoundColliderShape roundA || proxyB is not RoundColliderShape roundB) return true;
         Touch(roundA, roundB);
         return false;
     }

@@ -169,6 +169,7 @@ public sealed partial class PhysicsWorld
         var shape = spare is not null && collider.BuiltVersion == collider.ShapeVersion && collider.BuiltScale == scale ? spare : collider.BuildShape(scale);
         collider.BuiltScale = scale;
         collider.BuiltVersion = collider.ShapeVersion;
+        shape.BroadPhaseLayer = collider.GameObject.Layer;
         var owner = FindLiveRigidbody(collider.GameObject);
         if (owner is not null)
         {

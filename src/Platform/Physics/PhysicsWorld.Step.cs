@@ -47,13 +47,18 @@ public sealed partial class PhysicsWorld
         lock (_workerPool) _jitter.Step(dt, multiThread: true);
     }
 
-    /// <summary>Rebuilds colliders whose world scale changed and puts static ones where their Transform now is.</summary>
+    /// <summary>
+    /// Rebuilds colliders whose world scale changed, gives the broad phase the new layer of those whose layer
+    /// changed (it keeps only the pairs of the layer it knows) and puts static ones where their Transform now is.
+    /// </summary>
     private void SyncColliders()
     {
         for (var i = 0; i < _colliders.Count; i++)
         {
             var collider = _colliders[i];
-            if (collider.Shape is null) continue;
+            if (collider.Shape is not { } shape) continue;
+            var layer = collider.GameObject.Layer;
+            if (shape.BroadPhaseLayer != layer) ChangeBroadPhaseLayer(shape, layer);
             var transform = collider.Transform;
             if (transform.LossyScale != collider.BuiltScale)
             {

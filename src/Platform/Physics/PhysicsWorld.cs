@@ -1,5 +1,6 @@
 using System.Numerics;
 using Jitter2;
+using Jitter2.Collision;
 using Jitter2.Dynamics;
 using JRigidBody = Jitter2.Dynamics.RigidBody;
 using JWorld = Jitter2.World;
@@ -36,6 +37,7 @@ public sealed partial class PhysicsWorld : IFrameSystem, IDisposable
     private readonly Dictionary<ulong, ColliderShape> _shapes = [];
     private readonly int[] _layerMasks = new int[Layers.Count];
     private readonly (float Linear, float Angular) _defaultDamping;
+    private readonly Func<IDynamicTreeProxy, IDynamicTreeProxy, bool> _mayTouch;
     private long _nextSerial;
     private bool _disposed;
 
@@ -47,7 +49,9 @@ public sealed partial class PhysicsWorld : IFrameSystem, IDisposable
             SolveMode = SolveMode.Deterministic,
             Gravity = new Vector3(0f, -9.81f, 0f).ToJitter(),
         };
-        _jitter.BroadPhaseFilter = new ContactFilter(this, _jitter);
+        _jitter.BroadPhaseFilter = new ContactFilter(_jitter);
+        _mayTouch = new PotentialPairFilter(this).MayTouch;
+        _jitter.DynamicTree.Filter = _mayTouch;
         // No linear damping, so that a fall follows gravity exactly; Jitter2's angular damping keeps spins calm.
         _defaultDamping = (0f, _jitter.NullBody.Damping.angular);
         Array.Fill(_layerMasks, AllLayers);
@@ -72,6 +76,7 @@ public sealed partial class PhysicsWorld : IFrameSystem, IDisposable
     {
         CheckLayer(layerA);
         CheckLayer(layerB);
+        var masks = (_layerMasks[layerA], _layerMasks[layerB]);
         if (ignore)
         {
             _layerMasks[layerA] &= ~(1 << layerB);
@@ -83,6 +88,8 @@ public sealed partial class PhysicsWorld : IFrameSystem, IDisposable
             _layerMasks[layerB] |= 1 << layerA;
         }
         EveryLayerCollides = Array.TrueForAll(_layerMasks, mask => mask == AllLayers);
+        // Setting the broad phase's filter again has it look for every pair afresh.
+        if (masks != (_layerMasks[layerA], _layerMasks[layerB])) _jitter.DynamicTree.Filter = _mayTouch;
     }
 
     public bool GetIgnoreLayerCollision(int layerA, int layerB)
@@ -130,7 +137,13 @@ public sealed partial class PhysicsWorld : IFrameSystem, IDisposable
     internal void ApplyMotionType(Rigidbody rigidbody)
     {
         var body = rigidbody.Body!;
-        body.MotionType = rigidbody.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
+        var motionType = rigidbody.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
+        // The broad phase keeps only the pairs a body can make: its shapes leave with the pairs of the old
+        // kind and come back with those of the new one, all found at once, without the body moving.
+        var changed = body.MotionType != motionType;
+        if (changed) LeaveBroadPhase(body);
+        body.MotionType = motionType;
+        if (changed) ReturnToBroadPhase(body);
         // A body changing kind starts at rest; a kinematic one keeps exactly the velocity it is driven with.
         body.Velocity = default;
         body.AngularVelocity = default;
