@@ -1,8 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
-using Desktop;
 using Desktop.App;
-using Desktop.Services;
 using Game;
 using Game.Authoring.Content;
 using Humans;
@@ -38,18 +36,7 @@ internal static class ArenaBenchmarks
         var paced = args.Count > 0 && args[0] == "--paced";
         var given = paced ? args.Skip(1).ToList() : args;
         var counts = given.Count == 0 ? _defaultCounts : [.. given.Select(a => int.Parse(a, CultureInfo.InvariantCulture))];
-        foreach (var count in counts)
-        {
-            var scratch = Directory.CreateTempSubdirectory("crowdquiz-arena-").FullName;
-            try
-            {
-                Console.WriteLine(Play(count, paced, scratch));
-            }
-            finally
-            {
-                Directory.Delete(scratch, recursive: true);
-            }
-        }
+        foreach (var count in counts) Console.WriteLine(HeadlessGame.InScratchFolder("arena", scratch => Play(count, paced, scratch)));
         return 0;
     }
 
@@ -57,14 +44,11 @@ internal static class ArenaBenchmarks
     {
         var content = GameContent.Load(new ContentResources(ContentResources.DefaultRoot()));
         foreach (var level in content.Levels.Concat(content.UnlockLevels)) level.humanCount = count;
-        // The consent check asks a loopback port where nothing listens: a benchmark never leaves the machine.
-        var options = new DesktopOptions { Headless = true, Autoplay = 0.7f, Seed = 1, DataDirectory = dataDirectory, GeoLocationUrl = "http://127.0.0.1:9/" };
-        using var world = GameServices.CreateWorld(options, new MemoryLog(), new SilentHaptics(), new SilentAudio(), new BrowserUrlOpener(new MemoryLog()));
+        var options = HeadlessGame.Options(dataDirectory);
+        using var world = HeadlessGame.CreateWorld(options);
         // Made before the game, so its physics step is the first of every step and its routine the first to resume after them.
         var steps = world.CreateObject("Physics step clock").AddComponent<PhysicsClock>();
-        var (manager, bot) = PlayScene.Build(world, content, options);
-        world.Input.Source = bot!.Input;
-        using var run = new ArenaRun(world, manager.gameplayController!, count, paced, steps);
+        using var run = new ArenaRun(world, HeadlessGame.Start(world, content, options), count, paced, steps);
         run.PlayLevel(measure: false);
         run.PlayLevel(measure: true);
         return run.Report();

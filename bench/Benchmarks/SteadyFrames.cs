@@ -1,7 +1,5 @@
 using System.Globalization;
-using Desktop;
 using Desktop.App;
-using Desktop.Services;
 using Game;
 using Game.Authoring.Content;
 using Humans;
@@ -30,27 +28,16 @@ internal static class SteadyFrames
     public static int Run(IReadOnlyList<string> args)
     {
         var levels = args.Count == 0 ? DefaultLevels : int.Parse(args[0], CultureInfo.InvariantCulture);
-        var scratch = Directory.CreateTempSubdirectory("crowdquiz-steady-").FullName;
-        try
-        {
-            Console.WriteLine(Play(levels, scratch));
-        }
-        finally
-        {
-            Directory.Delete(scratch, recursive: true);
-        }
+        Console.WriteLine(HeadlessGame.InScratchFolder("steady", scratch => Play(levels, scratch)));
         return 0;
     }
 
     private static string Play(int levels, string dataDirectory)
     {
         var content = GameContent.Load(new ContentResources(ContentResources.DefaultRoot()));
-        // The consent check asks a loopback port where nothing listens: a benchmark never leaves the machine.
-        var options = new DesktopOptions { Headless = true, Autoplay = 0.7f, Seed = 1, DataDirectory = dataDirectory, GeoLocationUrl = "http://127.0.0.1:9/" };
-        using var world = GameServices.CreateWorld(options, new MemoryLog(), new SilentHaptics(), new SilentAudio(), new BrowserUrlOpener(new MemoryLog()));
-        var (manager, bot) = PlayScene.Build(world, content, options);
-        world.Input.Source = bot!.Input;
-        var controller = manager.gameplayController!;
+        var options = HeadlessGame.Options(dataDirectory);
+        using var world = HeadlessGame.CreateWorld(options);
+        var controller = HeadlessGame.Start(world, content, options);
         var frames = new List<Frame>();
         var eventful = false;
         var played = 0;
